@@ -1,0 +1,7 @@
+namespace Brume.Desktop.Tests;
+
+public class ProjectBuilds
+{
+    [Fact]
+    public void Loads() => Assert.True(true);
+}

@@ -1,0 +1,7 @@
+namespace Brume.Playthrough.Tests;
+
+public class ProjectBuilds
+{
+    [Fact]
+    public void Loads() => Assert.True(true);
+}
