@@ -1,0 +1,74 @@
+using System.Reflection;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Brume.Engine.Json;
+
+/// <summary>
+/// The one place that maps records to JSON and back. Records are plain classes whose public fields
+/// are the JSON members: written in declaration order (base class first) without white space,
+/// read by exact member name, with missing members left at their initial values.
+/// </summary>
+public static class JsonMapper
+{
+    public static readonly JsonSerializerOptions Options = CreateOptions();
+
+    public static string ToJson(object? value) =>
+        value is null ? "null" : JsonSerializer.Serialize(value, value.GetType(), Options);
+
+    public static T? FromJson<T>(string json) => JsonSerializer.Deserialize<T>(json, Options);
+
+    public static object? FromJson(Type type, string json) => JsonSerializer.Deserialize(json, type, Options);
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var resolver = new DefaultJsonTypeInfoResolver();
+        resolver.Modifiers.Add(KeepPublicFieldsInDeclarationOrder);
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = false,
+            PropertyNameCaseInsensitive = false,
+            NumberHandling = JsonNumberHandling.AllowReadingFromString | JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            DefaultIgnoreCondition = JsonIgnoreCondition.Never,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            TypeInfoResolver = resolver,
+        };
+        options.MakeReadOnly(populateMissingResolver: false);
+        return options;
+    }
+
+    // Records map by their public fields only; properties are behaviour, not data.
+    private static void KeepPublicFieldsInDeclarationOrder(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object)
+            return;
+        var order = DeclarationOrder(info.Type);
+        for (var i = info.Properties.Count - 1; i >= 0; i--)
+        {
+            var property = info.Properties[i];
+            if (property.AttributeProvider is not FieldInfo field || !order.TryGetValue(field.Name, out var index))
+                info.Properties.RemoveAt(i);
+            else
+                property.Order = index;
+        }
+    }
+
+    private static Dictionary<string, int> DeclarationOrder(Type type)
+    {
+        var chain = new List<Type>();
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+            chain.Insert(0, t);
+        var order = new Dictionary<string, int>();
+        foreach (var t in chain)
+        {
+            foreach (var field in t.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                order.TryAdd(field.Name, order.Count);
+        }
+        return order;
+    }
+}
