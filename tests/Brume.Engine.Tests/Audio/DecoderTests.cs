@@ -67,3 +67,17 @@ public class DecoderTests
     public void RejectsUnsupportedEncodings() =>
         Assert.Throws<InvalidDataException>(() => WavDecoder.Decode(Wav(44100, 1, 4, 2, new byte[4])));
 }
+
+public class OggDecoderTests
+{
+    [Fact]
+    public void DecodesVorbisToTheMixRate()
+    {
+        using var file = File.OpenRead(Path.Combine(AppContext.BaseDirectory, "Audio/Fixtures/tone.ogg"));
+        var sound = OggDecoder.Decode(file);
+        Assert.Equal(2, sound.Channels);
+        Assert.Equal(0.25, sound.Length, 2);
+        float peak = sound.Samples.Max(Math.Abs);
+        Assert.InRange(peak, 0.45f, 0.55f); // a sine at half volume
+    }
+}
