@@ -1,4 +1,4 @@
-using Brume.Engine.Rendering;
+using Brume.Engine;
 using FontStashSharp;
 
 namespace Brume.Desktop.Text;

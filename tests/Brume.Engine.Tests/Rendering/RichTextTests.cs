@@ -1,4 +1,4 @@
-using Brume.Engine.Rendering;
+using Brume.Engine;
 using Brume.Engine.Rendering.Text;
 
 namespace Brume.Engine.Tests.Rendering;

@@ -76,7 +76,7 @@ public static class RichText
             case "i" when eq < 0:
                 next = style with { Italic = true };
                 break;
-            case "color" when Color.TryParseHex(value, out var color):
+            case "color" when Color.TryParseHex(value.StartsWith("#") ? value.ToString() : "#" + value.ToString(), out var color):
                 next = style with { Color = color };
                 break;
             case "size" when float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float size) && size > 0:
