@@ -28,6 +28,8 @@ public sealed class Runtime
         _current = this;
         Resources.Register<TextAsset>([".txt", ".json", ".bytes", ".csv", ".xml"], (file, _) => new TextAsset(BuildList.NameOf(file.ResourcePath), file.ReadBytes()));
         Resources.Register<ObjectTemplate>([".json"], (file, _) => ObjectTemplate.Parse(file, Resources));
+        Rendering.RenderingModule.Install(this);
+        Audio.AudioModule.Install(this);
     }
 
     public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime has been created");

@@ -1,0 +1,161 @@
+using Brume.Desktop.CommandLine;
+using Brume.Desktop.Graphics;
+using Brume.Desktop.Screen;
+using Brume.Engine.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace Brume.Desktop;
+
+/// <summary>
+/// The window: a fixed 60 Hz step with the processor asleep between ticks, the device screen drawn
+/// into its own render target and letterboxed into the window, and a frame drawn and presented only
+/// when the picture changed.
+/// </summary>
+public sealed class BrumeGame : Game
+{
+    private static readonly Microsoft.Xna.Framework.Color BarColor = new(8, 8, 10);
+
+    private readonly LaunchOptions _options;
+    private readonly IScreenContent _content;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly RedrawPolicy _redraw = new();
+    private readonly MouseMapper _mouse = new();
+    private readonly HostInput _input = new();
+    private readonly FramePacer _pacer = new();
+    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+    private RenderTarget2D? _screen;
+    private SpriteBatch? _blit;
+    private KeyboardState _previousKeys;
+    private double _gameTime;
+    private bool _firstFrameLogged;
+
+    public BrumeGame(LaunchOptions options, IScreenContent content)
+    {
+        _options = options;
+        _content = content;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        // The pacer sleeps to the 60 Hz deadline itself; see FramePacer.
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.Title = "Brume";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += (_, _) => _redraw.Force();
+        Activated += (_, _) => { _content.FocusChanged(true); _redraw.Force(); };
+        Deactivated += (_, _) => _content.FocusChanged(false);
+        Exiting += (_, _) => _content.Quitting();
+    }
+
+    /// <summary>The fixed size of the screen the game sees, chosen at start.</summary>
+    public Point ScreenSize { get; private set; }
+
+    protected override void Initialize()
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var (w, h) = WindowSize.Initial(mode.Width, mode.Height);
+        _graphics.PreferredBackBufferWidth = w;
+        _graphics.PreferredBackBufferHeight = h;
+        _graphics.IsFullScreen = _options.Fullscreen;
+        _graphics.ApplyChanges();
+        var client = Window.ClientBounds;
+        ScreenSize = _options.Screen is { } s ? new Point(s.Width, s.Height) : new Point(Math.Max(client.Width, 1), Math.Max(client.Height, 1));
+        Log.Info($"Window {client.Width}x{client.Height}, device screen {ScreenSize.X}x{ScreenSize.Y}");
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        _screen = new RenderTarget2D(GraphicsDevice, ScreenSize.X, ScreenSize.Y, false, SurfaceFormat.Color, DepthFormat.None);
+        _blit = new SpriteBatch(GraphicsDevice);
+        _content.Start(GraphicsDevice, ScreenSize.X, ScreenSize.Y);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        double delta = _pacer.WaitForTick();
+        var keys = Keyboard.GetState();
+        HandleWindowKeys(keys);
+        GatherInput(keys);
+        _content.Tick(delta, _input);
+        _gameTime += delta;
+        _previousKeys = keys;
+
+        bool shotDue = _options.ScreenshotFile is not null && _gameTime >= _options.ScreenshotAfter;
+        if (shotDue)
+            _redraw.Force();
+        if (_options.QuitAfter is { } quit && _gameTime >= quit && !shotDue)
+            Exit();
+        if (!_redraw.ShouldDraw(delta, _content.Changed))
+            SuppressDraw();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_screen is null || _blit is null)
+            return;
+        GraphicsDevice.SetRenderTarget(_screen);
+        _content.Draw(GraphicsDevice);
+        GraphicsDevice.SetRenderTarget(null);
+        GraphicsDevice.Clear(BarColor);
+        var view = CurrentView();
+        _blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
+        _blit.Draw(_screen, new Rectangle(view.X, view.Y, view.Width, view.Height), Microsoft.Xna.Framework.Color.White);
+        _blit.End();
+        if (!_firstFrameLogged)
+        {
+            _firstFrameLogged = true;
+            Log.Info($"First frame drawn {_clock.Elapsed.TotalMilliseconds:0} ms after the window was created");
+        }
+        if (_options.ScreenshotFile is { } file && _gameTime >= _options.ScreenshotAfter)
+            TakeScreenshots(file);
+        base.Draw(gameTime);
+    }
+
+    private void TakeScreenshots(string file)
+    {
+        try
+        {
+            Screenshot.SaveDeviceScreen(_screen!, file);
+            if (_options.WindowShotFile is { } window)
+                Screenshot.SaveWindow(GraphicsDevice, window);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not save the screenshot {file}: {e.Message}");
+            Environment.ExitCode = 1;
+        }
+        Exit();
+    }
+
+    private PixelRect CurrentView()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        return Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight, ScreenSize.X, ScreenSize.Y);
+    }
+
+    private void GatherInput(KeyboardState keys)
+    {
+        _input.Keys = keys;
+        _mouse.Map(Mouse.GetState(Window), CurrentView(), ScreenSize, IsActive, _input);
+    }
+
+    private void HandleWindowKeys(KeyboardState keys)
+    {
+        bool Pressed(Keys k) => keys.IsKeyDown(k) && !_previousKeys.IsKeyDown(k);
+        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        if (Pressed(Keys.F11) || (alt && Pressed(Keys.Enter)))
+        {
+            _graphics.ToggleFullScreen();
+            _redraw.Force();
+            Log.Info(_graphics.IsFullScreen ? "Full screen on" : "Full screen off");
+        }
+    }
+}

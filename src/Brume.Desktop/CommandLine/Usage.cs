@@ -1,0 +1,20 @@
+namespace Brume.Desktop.CommandLine;
+
+public static class Usage
+{
+    public const string Text = """
+        Usage: Brume.Desktop [options]
+
+          --data-dir DIR         persistent data directory (default: the user's data directory for Brume)
+          --screen WxH           device screen size in pixels, e.g. 640x1136 (default: the window's first size)
+          --lang CODE            device language: zh-cn, zh-hk, jp, ko or en (default: from LANG)
+          --channel NAME         distribution channel name
+          --fullscreen           start in full screen (F11 or Alt+Enter toggle it)
+          --screenshot FILE      save a PNG of the device screen, then exit
+          --after SECONDS        game time before the screenshot (default 0: the first frame)
+          --window-shot FILE     with --screenshot, also save the whole window, bars included
+          --quit-after SECONDS   exit after that much game time
+          --log-level LEVEL      debug, info, warning or error (default info)
+          --help                 show this text
+        """;
+}

@@ -1,0 +1,23 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Brume.Desktop;
+
+/// <summary>What the window shows inside the device screen: the engine's frame and its drawing.</summary>
+public interface IScreenContent
+{
+    /// <summary>Called once the graphics device exists, before the first tick.</summary>
+    void Start(GraphicsDevice device, int screenWidth, int screenHeight);
+
+    /// <summary>Runs one frame of the game with the input gathered for it.</summary>
+    void Tick(double deltaSeconds, HostInput input);
+
+    /// <summary>True when the picture differs from the last one drawn.</summary>
+    bool Changed { get; }
+
+    /// <summary>Draws the device screen into the bound render target.</summary>
+    void Draw(GraphicsDevice device);
+
+    void FocusChanged(bool focused);
+
+    void Quitting();
+}

@@ -1,0 +1,36 @@
+using System.Diagnostics;
+
+namespace Brume.Desktop.Screen;
+
+/// <summary>
+/// Holds the loop to a fixed rate by sleeping until each tick's deadline. MonoGame's own fixed step
+/// sleeps a millisecond at a time off Windows, a thousand wake-ups a second; this wakes once a tick.
+/// </summary>
+public sealed class FramePacer
+{
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly double _period;
+    private double _deadline;
+    private double _lastTick;
+
+    public FramePacer(int ticksPerSecond = 60) => _period = 1.0 / ticksPerSecond;
+
+    /// <summary>Sleeps until the next tick is due and returns the real time since the last one.</summary>
+    public double WaitForTick()
+    {
+        double now = _clock.Elapsed.TotalSeconds;
+        if (_deadline == 0)
+            _deadline = now;
+        double wait = _deadline - now;
+        if (wait > 0.0005)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(wait));
+            now = _clock.Elapsed.TotalSeconds;
+        }
+        // After a stall, start counting again from now rather than rushing to catch up.
+        _deadline = Math.Max(_deadline + _period, now + _period * 0.5);
+        double delta = _lastTick == 0 ? _period : now - _lastTick;
+        _lastTick = now;
+        return Math.Clamp(delta, 0, 0.1);
+    }
+}

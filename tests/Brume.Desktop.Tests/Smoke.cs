@@ -1,7 +1,0 @@
-namespace Brume.Desktop.Tests;
-
-public class ProjectBuilds
-{
-    [Fact]
-    public void Loads() => Assert.True(true);
-}

@@ -1,0 +1,91 @@
+using Brume.Desktop.Text;
+using Brume.Engine.Json;
+using Brume.Engine;
+using Brume.Engine.Rendering.Text;
+
+namespace Brume.Desktop.Tests.Text;
+
+public sealed class TextLayoutTests : IDisposable
+{
+    private static readonly string Content = Path.Combine(AppContext.BaseDirectory, "content");
+    private readonly FontLibrary _fonts;
+    private readonly TextLayout _layout;
+
+    public TextLayoutTests()
+    {
+        var settings = JsonMapper.FromJson<FontSettings>(File.ReadAllText(Path.Combine(Content, "Fonts/fonts.json")))!;
+        _fonts = new FontLibrary(settings, path => File.ReadAllBytes(Path.Combine(Content, path + ".ttf")));
+        _layout = new TextLayout(_fonts);
+    }
+
+    public void Dispose() => _fonts.Dispose();
+
+    private List<PlacedRun> Lay(TextBlock block, float w, float h, out System.Numerics.Vector2 size)
+    {
+        var runs = new List<PlacedRun>();
+        size = _layout.Layout(block, w, h, runs);
+        return runs;
+    }
+
+    [Fact]
+    public void WrapsWordsInsideTheBoxAndReportsTheHeightOfAllLines()
+    {
+        var block = new TextBlock { Text = "The brass key turns in the old lock", Size = 24 };
+        var one = Lay(block, 0, 0, out var preferred);
+        var wrapped = Lay(block, 150, 0, out var size);
+        Assert.Single(one.Select(r => r.Y).Distinct());
+        Assert.True(wrapped.Select(r => r.Y).Distinct().Count() >= 3);
+        Assert.All(wrapped, r => Assert.True(r.X + r.Width <= 150.5f, $"'{r.Text}' ends at {r.X + r.Width}"));
+        Assert.DoesNotContain(wrapped, r => r.Text == " " && r.X == 0);
+        Assert.True(size.X <= 150 && size.Y > preferred.Y * 2.5f);
+        Assert.Equal(preferred, new FontTextMeasurer(_fonts).Measure(block, null));
+    }
+
+    [Fact]
+    public void ChineseBreaksBetweenCharactersAndComesFromTheFallbackFace()
+    {
+        var block = new TextBlock { Text = "雾中的老房子里藏着一把钥匙", Size = 30 };
+        var runs = Lay(block, 100, 0, out var size);
+        Assert.True(runs.Select(r => r.Y).Distinct().Count() >= 4);
+        Assert.All(runs, r => Assert.InRange(r.Width, 20f, 40f)); // full-width glyphs, not missing boxes
+        Assert.True(size.X <= 100);
+    }
+
+    [Fact]
+    public void RichTextTagsChangeColourAndSizeOfTheirRuns()
+    {
+        var block = new TextBlock { Text = "a <color=#C8554BFF>red</color> <size=48>big</size> <b>bold</b>", Size = 24 };
+        var runs = Lay(block, 0, 0, out var size);
+        Assert.Equal(new Color(200 / 255f, 85 / 255f, 75 / 255f), runs.Single(r => r.Text == "red").Color);
+        Assert.Equal(48, runs.Single(r => r.Text == "big").Font.FontSize);
+        var plain = Lay(new TextBlock { Text = "a red big bold", Size = 24 }, 0, 0, out var plainSize);
+        Assert.True(size.Y > plainSize.Y, "the larger size makes a taller line");
+        var bold = Lay(new TextBlock { Text = "<b>WWWWWWWWWWWW</b>", Size = 24 }, 0, 0, out _).Single();
+        var regular = Lay(new TextBlock { Text = "WWWWWWWWWWWW", Size = 24 }, 0, 0, out _).Single();
+        Assert.True(bold.Width > regular.Width, $"bold {bold.Width}, regular {regular.Width}");
+    }
+
+    [Theory]
+    [InlineData(HorizontalAlignment.Left, VerticalAlignment.Top)]
+    [InlineData(HorizontalAlignment.Center, VerticalAlignment.Middle)]
+    [InlineData(HorizontalAlignment.Right, VerticalAlignment.Bottom)]
+    public void AlignsLinesInTheBox(HorizontalAlignment h, VerticalAlignment v)
+    {
+        var block = new TextBlock { Text = "Fog", Size = 24, Horizontal = h, Vertical = v };
+        var run = Assert.Single(Lay(block, 300, 200, out var size));
+        float expectX = h switch { HorizontalAlignment.Left => 0, HorizontalAlignment.Center => (300 - size.X) / 2, _ => 300 - size.X };
+        float expectY = v switch { VerticalAlignment.Top => 0, VerticalAlignment.Middle => (200 - size.Y) / 2, _ => 200 - size.Y };
+        Assert.Equal(expectX, run.X, 0.01f);
+        Assert.Equal(expectY, run.Y, 0.01f);
+    }
+
+    [Fact]
+    public void AWordWiderThanTheBoxIsBrokenAndNewlinesBreakHard()
+    {
+        var runs = Lay(new TextBlock { Text = "Mississippiriverboat\nend", Size = 24 }, 80, 0, out _);
+        Assert.All(runs, r => Assert.True(r.X + r.Width <= 80.5f));
+        Assert.Equal("end", runs[^1].Text);
+        Assert.Equal(0, runs[^1].X);
+        Assert.Equal("Mississippiriverboat", string.Concat(runs.SkipLast(1).Select(r => r.Text)));
+    }
+}

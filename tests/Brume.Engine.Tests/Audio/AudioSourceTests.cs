@@ -1,0 +1,78 @@
+using Brume.Engine.Audio;
+using Brume.Engine.Content;
+using Res = Brume.Engine.Resources.Resources;
+
+namespace Brume.Engine.Tests.Audio;
+
+public sealed class AudioSourceTests : EngineTest
+{
+    private static byte[] SilentWav(double seconds)
+    {
+        int frames = (int)(44100 * seconds);
+        using var s = new MemoryStream();
+        using var w = new BinaryWriter(s);
+        w.Write("RIFF"u8);
+        w.Write(36 + frames * 2);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(44100);
+        w.Write(88200);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(frames * 2);
+        w.Write(new byte[frames * 2]);
+        return s.ToArray();
+    }
+
+    public AudioSourceTests() =>
+        Content.Write("Audio/click.wav", SilentWav(0.1)).Write("Audio/amb.ogg", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Audio/Fixtures/tone.ogg")));
+
+    [Fact]
+    public void OneShotClipsEndAndLoopsKeepPlayingOnRealTime()
+    {
+        var obj = new SceneObject("Speaker");
+        var once = obj.AddComponent<AudioSource>();
+        once.Clip = Res.Load<AudioClip>("Audio/click");
+        var loop = obj.AddComponent<AudioSource>();
+        loop.Clip = Res.Load<AudioClip>("Audio/amb");
+        loop.Loop = true;
+        Assert.False(once.IsPlaying, "no clip when it was enabled, so nothing played on start");
+        once.Play();
+        loop.Play();
+        Time.TimeScale = 0; // paused games keep their sound
+        Host.Step(3);
+        Assert.True(once.IsPlaying);
+        Host.Step(6);
+        Assert.False(once.IsPlaying);
+        Host.Step(30);
+        Assert.True(loop.IsPlaying);
+        Assert.InRange(loop.Time, 0, 0.25);
+        Assert.Equal(0.25, loop.Clip!.Length, 2);
+    }
+
+    [Fact]
+    public void PlayOnStartFromASceneFileAndDisablingStops()
+    {
+        Content.Write("Prefabs/Amb.json", """
+            {"version":1,"root":{"name":"Amb","components":[{"type":"AudioSource","Clip":"Audio/amb","Loop":true,"Volume":0.4}]}}
+            """);
+        var source = Res.Load<ObjectTemplate>("Prefabs/Amb")!.Instantiate().GetComponent<AudioSource>()!;
+        Assert.True(source.IsPlaying);
+        Assert.Equal((0.4f, 1), (source.Volume, source.PlayCount));
+        Assert.Contains(source, AudioSystem.Current.Sources);
+        source.Enabled = false;
+        Assert.False(source.IsPlaying);
+        Assert.DoesNotContain(source, AudioSystem.Current.Sources);
+    }
+
+    [Fact]
+    public void BrokenSoundFilesFailLoudly()
+    {
+        Content.Write("Audio/bad.wav", "RIFF nonsense"u8.ToArray());
+        var e = Assert.Throws<ContentException>(() => Res.Load<AudioClip>("Audio/bad"));
+        Assert.StartsWith("Audio/bad.wav: not a playable sound", e.Errors[0].ToString());
+    }
+}
