@@ -6,7 +6,7 @@ namespace Brume.Tools;
 
 public static class Program
 {
-    private const string Usage = "usage: Brume.Tools <pack-art|synth-sounds> [--content DIR]";
+    private const string Usage = "usage: Brume.Tools <pack-art|synth-sounds|preview-art> [--only FOLDER] [--content DIR] [--out DIR]";
 
     public static int Main(string[] args)
     {
@@ -24,7 +24,10 @@ public static class Program
             switch (args[0])
             {
                 case "pack-art":
-                    written = ArtPacker.PackAll(RepoPaths.ArtSources(root), content);
+                    written = ArtPacker.PackAll(RepoPaths.ArtSources(root), content, OptionText(args, "--only"));
+                    break;
+                case "preview-art":
+                    written = ArtPreview.WriteAll(content, OptionValue(args, "--out") ?? Path.Combine(root, "artifacts", "preview"));
                     break;
                 case "synth-sounds":
                     written = SoundSynth.RenderAll(RepoPaths.SoundSources(root), content);
@@ -45,9 +48,12 @@ public static class Program
         }
     }
 
-    private static string? OptionValue(string[] args, string name)
+    private static string? OptionValue(string[] args, string name) =>
+        OptionText(args, name) is { } path ? Path.GetFullPath(path) : null;
+
+    private static string? OptionText(string[] args, string name)
     {
         var at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 }

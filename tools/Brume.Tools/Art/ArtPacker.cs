@@ -3,12 +3,14 @@ namespace Brume.Tools.Art;
 /// <summary>Turns every folder under tools/art into content: an atlas (atlas.json) or single sprites (sprites.json).</summary>
 internal static class ArtPacker
 {
-    /// <summary>Packs every art folder into <paramref name="contentRoot"/>; returns the files written, in a stable order.</summary>
-    public static IReadOnlyList<string> PackAll(string artRoot, string contentRoot)
+    /// <summary>Packs every art folder into <paramref name="contentRoot"/>; returns the files written, in a stable order. <paramref name="onlyFolder"/> packs one folder.</summary>
+    public static IReadOnlyList<string> PackAll(string artRoot, string contentRoot, string? onlyFolder = null)
     {
         var written = new List<string>();
         foreach (var folder in Directory.GetDirectories(artRoot).Order(StringComparer.Ordinal))
         {
+            if (onlyFolder != null && Path.GetFileName(folder) != onlyFolder)
+                continue;
             foreach (var (path, bytes) in PackFolder(folder))
             {
                 var target = Path.Combine(contentRoot, path);
@@ -52,6 +54,6 @@ internal static class ArtPacker
     }
 
     /// <summary>data-slice in SVG units "l b r t" as texture pixels.</summary>
-    public static int[]? Border(SvgSource source, int scale) =>
+    public static int[]? Border(SvgSource source, double scale) =>
         source.Slice?.Select(v => (int)Math.Round(v * scale)).ToArray();
 }

@@ -12,8 +12,8 @@ internal sealed record PackSettings
     /// <summary>Resource path of the atlas (e.g. "SpriteAtlas/UI") or the folder of single sprites (e.g. "Art").</summary>
     public string Output { get; init; } = "";
 
-    /// <summary>Texture pixels per SVG unit: 1 at the reference scale, 2 for @2x.</summary>
-    public int Scale { get; init; } = 1;
+    /// <summary>Texture pixels per SVG unit: 1 at the reference scale, 2 for @2x, 0.5 for soft art drawn enlarged (fog).</summary>
+    public double Scale { get; init; } = 1;
 
     /// <summary>Transparent texture pixels between extruded sprites and around the sheet edge.</summary>
     public int Padding { get; init; } = 2;
@@ -24,7 +24,7 @@ internal sealed record PackSettings
     public int MaxSize { get; init; } = 2048;
 
     [JsonIgnore]
-    public int PixelsPerUnit => 100 * Scale;
+    public int PixelsPerUnit => (int)Math.Round(100 * Scale);
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -57,8 +57,8 @@ internal sealed record PackSettings
         if (Output.Length == 0 || Path.IsPathRooted(Output) || Output.Contains('\\')
             || parts.Any(p => p.Length == 0 || p == "." || p == ".."))
             throw new ContentSourceException($"{path}: output \"{Output}\" must be a relative resource path such as \"SpriteAtlas/UI\"");
-        if (Scale is < 1 or > 4)
-            throw new ContentSourceException($"{path}: scale {Scale} must be 1 to 4");
+        if (Scale is < 0.25 or > 4 || Math.Abs(100 * Scale - Math.Round(100 * Scale)) > 1e-9)
+            throw new ContentSourceException($"{path}: scale {Scale} must be 0.25 to 4 in steps of 0.01");
         if (Padding < 0 || Extrude < 0 || MaxSize is < 64 or > 4096)
             throw new ContentSourceException($"{path}: padding and extrude must be >= 0 and maxSize 64 to 4096");
     }

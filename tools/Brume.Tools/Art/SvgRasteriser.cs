@@ -3,10 +3,10 @@ using Svg.Skia;
 
 namespace Brume.Tools.Art;
 
-/// <summary>Draws an SVG at a whole-number scale into straight-alpha RGBA (1 SVG unit = <c>scale</c> texture pixels).</summary>
+/// <summary>Draws an SVG at a scale into straight-alpha RGBA (1 SVG unit = <c>scale</c> texture pixels).</summary>
 internal static class SvgRasteriser
 {
-    public static RgbaImage Rasterise(SvgSource source, int scale)
+    public static RgbaImage Rasterise(SvgSource source, double scale)
     {
         var width = (int)Math.Ceiling(source.Width * scale - 1e-6);
         var height = (int)Math.Ceiling(source.Height * scale - 1e-6);
@@ -18,7 +18,7 @@ internal static class SvgRasteriser
             ?? throw new InvalidOperationException($"cannot make a {width} x {height} surface");
         var canvas = surface.Canvas;
         canvas.Clear(SKColors.Transparent);
-        canvas.Scale(scale);
+        canvas.Scale((float)scale);
         canvas.DrawPicture(picture);
         canvas.Flush();
 
