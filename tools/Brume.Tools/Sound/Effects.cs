@@ -10,21 +10,21 @@ internal static class Effects
 
     public static void ApplyDelay(double[][] channels, DelaySpec spec, bool loop, int rate)
     {
-        for (var c = 0; c < channels.Length; c++)
+        Parallel.For(0, channels.Length, c =>
         {
             // The right channel's echo comes a little later, for width.
             var delay = new FeedbackDelay(spec.Time * (c == 1 ? 1.07 : 1), Math.Clamp(spec.Feedback, 0, 0.95), rate);
             Apply(channels[c], delay.Process, spec.Mix, loop);
-        }
+        });
     }
 
     public static void ApplyReverb(double[][] channels, ReverbSpec spec, bool loop)
     {
-        for (var c = 0; c < channels.Length; c++)
+        Parallel.For(0, channels.Length, c =>
         {
             var reverb = new Freeverb(spec.Size, spec.Damp, c == 1 ? 23 : 0);
             Apply(channels[c], reverb.Process, spec.Mix, loop);
-        }
+        });
     }
 
     private static void Apply(double[] channel, Func<double, double> effect, double mix, bool loop)

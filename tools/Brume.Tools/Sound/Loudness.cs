@@ -6,18 +6,19 @@ internal static class Loudness
     public const double CeilingDb = -1;
     private const double WindowSeconds = 0.4;
 
+    /// <summary>A sound shorter than the window counts as padded with silence, as the ear hears a short click as quieter.</summary>
     public static double LoudestWindowRms(double[][] channels, int sampleRate)
     {
         var n = channels[0].Length;
-        var window = Math.Max(1, Math.Min(n, (int)(WindowSeconds * sampleRate)));
-        var hop = Math.Max(1, window / 4);
+        var window = (int)(WindowSeconds * sampleRate);
+        var hop = window / 4;
         var best = 0.0;
-        for (var start = 0; start + window <= n; start += hop)
+        for (var start = 0; start == 0 || start + window <= n; start += hop)
         {
             var sum = 0.0;
             foreach (var ch in channels)
             {
-                for (var i = start; i < start + window; i++)
+                for (var i = start; i < Math.Min(n, start + window); i++)
                     sum += ch[i] * ch[i];
             }
             best = Math.Max(best, sum / (window * channels.Length));

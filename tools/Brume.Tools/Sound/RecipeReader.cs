@@ -14,12 +14,16 @@ internal static class RecipeReader
         AllowTrailingCommas = true,
     };
 
-    public static Recipe Read(string path)
+    public static Recipe Read(string path) => Parse(File.ReadAllText(path), path);
+
+    /// <summary>A recipe from JSON text; <paramref name="source"/> names it in errors.</summary>
+    public static Recipe Parse(string json, string source)
     {
+        var path = source;
         Recipe? recipe;
         try
         {
-            recipe = JsonSerializer.Deserialize<Recipe>(File.ReadAllText(path), Options);
+            recipe = JsonSerializer.Deserialize<Recipe>(json, Options);
         }
         catch (JsonException e)
         {

@@ -8,23 +8,27 @@ internal static class ScoreRenderer
     public static double[][] Render(Recipe r)
     {
         var spb = r.SecondsPerBeat;
-        var voices = new List<(int Start, double[] Samples, double Pan)>();
+        var jobs = new List<(int Part, int Note, int Pitch)>();
         for (var p = 0; p < r.Parts.Count; p++)
         {
-            var part = r.Parts[p];
-            var inst = r.Instruments[part.Instrument];
-            for (var n = 0; n < part.Notes.Count; n++)
+            for (var n = 0; n < r.Parts[p].Notes.Count; n++)
             {
-                var note = part.Notes[n];
-                for (var k = 0; k < note.Frequencies.Length; k++)
-                {
-                    // Each voice seeds its own noise, so adding a note never changes the others.
-                    var noise = new Noise(r.Seed, p, n, k);
-                    var samples = VoiceRenderer.Render(inst, note.Frequencies[k], note.Length * spb, note.Velocity * part.Gain, noise, Rate);
-                    voices.Add(((int)Math.Round(note.Start * spb * Rate), samples, part.Pan));
-                }
+                for (var k = 0; k < r.Parts[p].Notes[n].Frequencies.Length; k++)
+                    jobs.Add((p, n, k));
             }
         }
+        // Voices are independent, so they render in parallel; they are mixed afterwards in a fixed order.
+        var voices = new (int Start, double[] Samples, double Pan)[jobs.Count];
+        Parallel.For(0, jobs.Count, j =>
+        {
+            var (p, n, k) = jobs[j];
+            var part = r.Parts[p];
+            var note = part.Notes[n];
+            // Each voice seeds its own noise, so adding a note never changes the others.
+            var noise = new Noise(r.Seed, p, n, k);
+            var samples = VoiceRenderer.Render(r.Instruments[part.Instrument], note.Frequencies[k], note.Length * spb, note.Velocity * part.Gain, noise, Rate);
+            voices[j] = ((int)Math.Round(note.Start * spb * Rate), samples, part.Pan);
+        });
 
         var length = r.Loop
             ? (int)Math.Round(r.Length * spb * Rate)

@@ -35,11 +35,13 @@ internal static class SoundSynth
         return recipe.Loop ? pcm : TrimSilence(pcm);
     }
 
-    // Effects render with a generous tail; cut it where every channel has fallen to digital silence.
+    // Effects render with a generous tail; cut it where every channel has fallen below about -72 dBFS.
+    private const int SilenceLevel = 8;
+
     private static short[][] TrimSilence(short[][] pcm)
     {
         var end = pcm[0].Length;
-        while (end > 1 && pcm.All(ch => ch[end - 1] == 0))
+        while (end > 1 && pcm.All(ch => Math.Abs((int)ch[end - 1]) <= SilenceLevel))
             end--;
         var trimmed = pcm.Select(ch => ch[..end]).ToArray();
         // A short fade so a tail cut above silence never clicks.

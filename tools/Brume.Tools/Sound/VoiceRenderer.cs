@@ -10,11 +10,14 @@ internal static class VoiceRenderer
         var count = (int)Math.Ceiling(AdsrEnvelope.Span(inst.Env, held) * sampleRate);
         var output = new double[count];
         var phases = new double[inst.Osc.Count];
+        var kinds = inst.Osc.Select(o => Waveform.Parse(o.Wave) ?? throw new ArgumentException($"unknown wave \"{o.Wave}\"")).ToArray();
         var amps = inst.Osc.Select(o => o.Gain).ToArray();
         var falls = inst.Osc.Select(o => o.Decay > 0 ? Math.Exp(-1.0 / (o.Decay * sampleRate)) : 1.0).ToArray();
         var lowpass = inst.Lowpass == null ? null : new Biquad(false, sampleRate);
         var highpass = inst.Highpass == null ? null : new Biquad(true, sampleRate);
         var gain = velocity * inst.Gain;
+        var steps = new double[phases.Length];
+        var stepsAt = double.NaN;
 
         for (var i = 0; i < count; i++)
         {
@@ -26,20 +29,25 @@ internal static class VoiceRenderer
                 highpass?.Set(inst.Highpass!.Freq.At(progress), inst.Highpass.Q);
             }
             var semitones = (inst.Pitch?.At(progress) ?? 0) + VibratoSemitones(inst.Vibrato, t);
+            if (semitones != stepsAt)
+            {
+                // Steady notes work their oscillator steps out once.
+                for (var k = 0; k < phases.Length; k++)
+                    steps[k] = frequency * inst.Osc[k].Ratio * Math.Pow(2, (semitones + inst.Osc[k].Detune / 100) / 12) / sampleRate;
+                stepsAt = semitones;
+            }
             var sum = 0.0;
             for (var k = 0; k < phases.Length; k++)
             {
-                var osc = inst.Osc[k];
                 double v;
-                if (Waveform.IsNoise(osc.Wave))
+                if (kinds[k] is Waveform.Kind.Noise or Waveform.Kind.Brown)
                 {
-                    v = osc.Wave == "brown" ? noise.Brown() : noise.White();
+                    v = kinds[k] == Waveform.Kind.Brown ? noise.Brown() : noise.White();
                 }
                 else
                 {
-                    var step = frequency * osc.Ratio * Math.Pow(2, (semitones + osc.Detune / 100) / 12) / sampleRate;
-                    v = Waveform.Sample(osc.Wave, phases[k], step);
-                    phases[k] = (phases[k] + step) % 1;
+                    v = Waveform.Sample(kinds[k], phases[k], steps[k]);
+                    phases[k] = (phases[k] + steps[k]) % 1;
                 }
                 sum += v * amps[k];
                 amps[k] *= falls[k];

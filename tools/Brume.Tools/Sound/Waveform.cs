@@ -3,18 +3,29 @@ namespace Brume.Tools.Sound;
 /// <summary>Periodic waves of a phase in [0, 1); square and saw are band-limited with PolyBLEP so high notes do not alias.</summary>
 internal static class Waveform
 {
-    public static double Sample(string wave, double phase, double step) => wave switch
+    public enum Kind { Sine, Triangle, Saw, Square, Noise, Brown }
+
+    public static Kind? Parse(string wave) => wave switch
     {
-        "sine" => Math.Sin(2 * Math.PI * phase),
-        "triangle" => 1 - 4 * Math.Abs(phase - 0.5),
-        "saw" => 2 * phase - 1 - PolyBlep(phase, step),
-        "square" => (phase < 0.5 ? 1 : -1) + PolyBlep(phase, step) - PolyBlep((phase + 0.5) % 1, step),
-        _ => throw new ArgumentException($"unknown wave \"{wave}\""),
+        "sine" => Kind.Sine,
+        "triangle" => Kind.Triangle,
+        "saw" => Kind.Saw,
+        "square" => Kind.Square,
+        "noise" => Kind.Noise,
+        "brown" => Kind.Brown,
+        _ => null,
     };
 
-    public static bool IsNoise(string wave) => wave is "noise" or "brown";
+    public static bool IsKnown(string wave) => Parse(wave) != null;
 
-    public static bool IsKnown(string wave) => IsNoise(wave) || wave is "sine" or "triangle" or "saw" or "square";
+    public static double Sample(Kind wave, double phase, double step) => wave switch
+    {
+        Kind.Sine => Math.Sin(2 * Math.PI * phase),
+        Kind.Triangle => 1 - 4 * Math.Abs(phase - 0.5),
+        Kind.Saw => 2 * phase - 1 - PolyBlep(phase, step),
+        Kind.Square => (phase < 0.5 ? 1 : -1) + PolyBlep(phase, step) - PolyBlep((phase + 0.5) % 1, step),
+        _ => throw new ArgumentException($"{wave} is not periodic"),
+    };
 
     // Smooths the jump of a discontinuous wave over the sample either side of it.
     private static double PolyBlep(double t, double dt)
