@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Brume.Engine;
+using Brume.Engine.Audio;
 using Brume.Engine.Content;
 using Brume.Engine.Platform;
+using Brume.Engine.Rendering;
 using Brume.Engine.Resources;
 using Brume.Engine.Scenes;
 
@@ -25,6 +27,8 @@ public sealed class ContentChecker(string contentDirectory)
     public IReadOnlyList<ContentError> Run()
     {
         var runtime = new Runtime(new TestPlatform(), new FolderResourceRoot(contentDirectory));
+        RenderingModule.Install(runtime);
+        AudioModule.Install(runtime);
         var resources = runtime.Resources;
         var errors = new List<ContentError>();
         var jsonFiles = resources.Root.ListFiles("").Where(f => f.EndsWith(".json", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();
