@@ -1,0 +1,102 @@
+using Brume.Engine.Content;
+using Brume.Engine.Platform;
+using Brume.Engine.Resources;
+using Brume.Engine.Scenes;
+using Brume.Engine.Tasks;
+
+namespace Brume.Engine;
+
+/// <summary>
+/// The running engine: clock, input, resources, scenes, component lifecycle, tasks and the systems
+/// of each frame stage. One runtime is current per process; the host or a test creates it and calls
+/// <see cref="RunFrame"/> once per frame. The frame, in order:
+/// input, main-thread queue, physics, Start and Update, tasks, tweens and animation, LateUpdate,
+/// destruction, scene loads; then the host draws.
+/// </summary>
+public sealed class Runtime
+{
+    private static Runtime? _current;
+    private readonly List<(FrameStage Stage, int Order, IFrameSystem System)> _systems = [];
+
+    public Runtime(IPlatform platform, IResourceRoot resourceRoot)
+    {
+        Platform = platform;
+        Resources = new ResourceCache(resourceRoot);
+        Tasks = new TaskRunner(Clock);
+        Scenes = new SceneRegistry(Resources);
+        Input.TouchSupported = platform.TouchSupported;
+        _current = this;
+        Resources.Register<TextAsset>([".txt", ".json", ".bytes", ".csv", ".xml"], (file, _) => new TextAsset(BuildList.NameOf(file.ResourcePath), file.ReadBytes()));
+        Resources.Register<ObjectTemplate>([".json"], (file, _) => ObjectTemplate.Parse(file, Resources));
+    }
+
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime has been created");
+
+    public static bool Exists => _current is not null;
+
+    public Clock Clock { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public IPlatform Platform { get; }
+
+    public ResourceCache Resources { get; }
+
+    public MainThreadQueue MainThread { get; } = new();
+
+    internal Lifecycle Lifecycle { get; } = new();
+
+    internal TaskRunner Tasks { get; }
+
+    internal SceneRegistry Scenes { get; }
+
+    /// <summary>Raised by anything that changes what is on screen; the host draws only when set.</summary>
+    public bool RedrawRequested { get; private set; } = true;
+
+    public void RequestRedraw() => RedrawRequested = true;
+
+    /// <summary>The host clears the flag once it has drawn.</summary>
+    public void ClearRedraw() => RedrawRequested = false;
+
+    public void AddSystem(FrameStage stage, IFrameSystem system, int order = 0)
+    {
+        var index = _systems.FindLastIndex(s => s.Stage < stage || (s.Stage == stage && s.Order <= order)) + 1;
+        _systems.Insert(index, (stage, order, system));
+    }
+
+    public T? GetSystem<T>() where T : class, IFrameSystem => _systems.Find(s => s.System is T).System as T;
+
+    public void RunFrame(float unscaledDelta)
+    {
+        _current = this;
+        Clock.Advance(unscaledDelta);
+        Input.BeginFrame();
+        if (Input.ChangedThisFrame)
+            RequestRedraw();
+        MainThread.Drain();
+        RunSystems(FrameStage.Physics);
+        Lifecycle.RunStartsAndUpdates();
+        Tasks.RunPass();
+        RunSystems(FrameStage.AfterTasks);
+        Lifecycle.RunLateUpdates();
+        RunSystems(FrameStage.AfterLateUpdate);
+        Lifecycle.FlushDestroyed();
+        Scenes.ProcessPendingLoad();
+        RunSystems(FrameStage.BeforeDraw);
+    }
+
+    public void NotifyFocus(bool hasFocus) => Lifecycle.NotifyApplication(c => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
+
+    public void NotifyPause(bool paused) => Lifecycle.NotifyApplication(c => c.OnApplicationPause(paused), "OnApplicationPause");
+
+    public void NotifyQuit() => Lifecycle.NotifyApplication(static c => c.OnApplicationQuit(), "OnApplicationQuit");
+
+    private void RunSystems(FrameStage stage)
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i].Stage == stage)
+                _systems[i].System.Run(stage);
+        }
+    }
+}

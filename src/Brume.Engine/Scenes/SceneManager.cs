@@ -1,0 +1,27 @@
+namespace Brume.Engine.Scenes;
+
+/// <summary>Game code's access to scene loading; loads happen at the end of the current frame.</summary>
+public static class SceneManager
+{
+    private static SceneRegistry Registry => Runtime.Current.Scenes;
+
+    public static Scene GetActiveScene() => Registry.ActiveScene;
+
+    public static int SceneCountInBuildSettings => Registry.BuildList.Count;
+
+    public static bool LoadScene(string name) => Registry.RequestLoad(name);
+
+    public static bool LoadScene(int buildIndex) => Registry.RequestLoad(buildIndex);
+
+    public static event Action<Scene, Scene> ActiveSceneChanged
+    {
+        add => Registry.ActiveSceneChanged += value;
+        remove => Registry.ActiveSceneChanged -= value;
+    }
+
+    public static event Action<Scene> SceneLoaded
+    {
+        add => Registry.SceneLoaded += value;
+        remove => Registry.SceneLoaded -= value;
+    }
+}
