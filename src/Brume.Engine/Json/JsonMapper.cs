@@ -8,8 +8,8 @@ namespace Brume.Engine.Json;
 
 /// <summary>
 /// The one place that maps records to JSON and back. Records are plain classes whose public fields
-/// are the JSON members: written in declaration order (base class first) without white space,
-/// read by exact member name, with missing members left at their initial values. Unknown members
+/// are the JSON members: written in declaration order (base class first) without white space, vectors
+/// as number arrays, read by exact member name, with missing members left at their initial values. Unknown members
 /// are skipped by <see cref="FromJson{T}(string)"/> (saves written by another version still load) and
 /// rejected by <see cref="FromJsonStrict{T}(string)"/> (authored content, where a misspelt member is a fault).
 /// </summary>
@@ -47,6 +47,7 @@ public static class JsonMapper
             AllowTrailingCommas = true,
             UnmappedMemberHandling = unmapped,
             TypeInfoResolver = resolver,
+            Converters = { new Vector2JsonConverter(), new Vector3JsonConverter() },
         };
         options.MakeReadOnly(populateMissingResolver: false);
         return options;

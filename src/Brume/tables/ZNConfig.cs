@@ -1,4 +1,6 @@
+using Brume.Engine;
 using Brume.Engine.Diagnostics;
+using Brume.Engine.Resources;
 
 namespace Brume.Tables;
 
@@ -9,8 +11,8 @@ public sealed class ZNConfig
 
     private static ZNConfig? m_instance;
 
-    /// <summary>Reads the asset; set by the start-up code, replaced by tests.</summary>
-    internal static Func<ZNConfig?> Loader = () => null;
+    /// <summary>Reads the asset through the engine's resources; tests replace it.</summary>
+    internal static Func<ZNConfig?> Loader = () => Runtime.Exists ? Resources.Load<ZNConfig>(ResourcePath) : null;
 
     public ZNLevelAddType m_Type = ZNLevelAddType.NextLevel;
     public int m_OpenLevelNum = 3;

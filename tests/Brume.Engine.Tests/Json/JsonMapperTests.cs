@@ -32,6 +32,12 @@ public class JsonMapperTests
         public bool[] flags = new bool[3];
     }
 
+    public sealed class Placed
+    {
+        public System.Numerics.Vector2 size = new(640, 1136);
+        public System.Numerics.Vector3 at = new(1.5f, -2, 0);
+    }
+
     public static TheoryData<object?, string> Written => new()
     {
         { null, "null" },
@@ -41,6 +47,7 @@ public class JsonMapperTests
             """{"b1":1,"b2":"base","d1":true,"d2":[1,2],"list":null,"map":{"12":2},"f":8.55,"text":"雾 <b>\"q\"</b>"}"""
         },
         { new Nested(), """{"inner":null,"flags":[false,false,false]}""" },
+        { new Placed(), """{"size":[640,1136],"at":[1.5,-2,0]}""" },
         { new Dictionary<string, string> { ["zh-cn"] = "钥匙", ["en"] = "Key" }, """{"zh-cn":"钥匙","en":"Key"}""" },
     };
 
@@ -69,6 +76,16 @@ public class JsonMapperTests
     {
         Assert.NotNull(JsonMapper.FromJson<Base>(json));
         Assert.Throws<JsonException>(() => JsonMapper.FromJsonStrict<Derived>(json));
+    }
+
+    [Theory]
+    [InlineData("""{"size":[1]}""")]
+    [InlineData("""{"size":{"X":1,"Y":2}}""")]
+    [InlineData("""{"at":[1,2,3,4]}""")]
+    public void Vectors_read_only_from_arrays_of_their_length(string json)
+    {
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 3), JsonMapper.FromJson<Placed>("""{"at":[1,2,3]}""")!.at);
+        Assert.Throws<JsonException>(() => JsonMapper.FromJson<Placed>(json));
     }
 
     [Theory]
