@@ -10,7 +10,18 @@ internal static class ArtPacker
             .Where(f => onlyFolder == null || Path.GetFileName(f) == onlyFolder)
             .ToList();
         // Folders rasterise in parallel; files are written afterwards in folder order.
-        var outputs = folders.AsParallel().AsOrdered().Select(f => PackFolder(f).ToList()).ToList();
+        List<List<(string Path, byte[] Bytes)>> outputs;
+        try
+        {
+            outputs = folders.AsParallel().AsOrdered().Select(f => PackFolder(f).ToList()).ToList();
+        }
+        catch (AggregateException e) when (e.Flatten().InnerExceptions.FirstOrDefault(x => x is ContentSourceException) is { } first)
+        {
+            throw first;
+        }
+        var twice = outputs.SelectMany(o => o).GroupBy(o => o.Path).FirstOrDefault(g => g.Count() > 1);
+        if (twice != null)
+            throw new ContentSourceException($"two art folders both write content/{twice.Key}");
         var written = new List<string>();
         foreach (var folderOutputs in outputs)
         {
