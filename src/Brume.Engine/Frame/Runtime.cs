@@ -30,6 +30,9 @@ public sealed class Runtime
         Resources.Register<ObjectTemplate>([".json"], (file, _) => ObjectTemplate.Parse(file, Resources));
         Rendering.RenderingModule.Install(this);
         Audio.AudioModule.Install(this);
+        Tweening.TweenModule.Install(this);
+        Animation.AnimationModule.Install(this);
+        StateMachines.StateMachineModule.Install(this);
     }
 
     public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime has been created");
