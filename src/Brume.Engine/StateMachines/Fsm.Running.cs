@@ -8,6 +8,7 @@ public sealed partial class Fsm
     private readonly Queue<Pending> _queue = new();
     private int _entered;
     private int _generation;
+    private int _activatedFrame = -1;
     private bool _finishedSent;
     private bool _busy;
     private int _changes;
@@ -64,10 +65,13 @@ public sealed partial class Fsm
         Pump();
     }
 
-    /// <summary>One frame of the active state: OnUpdate for each entered, unfinished action, events taken after each.</summary>
+    /// <summary>
+    /// One frame of the active state: OnUpdate for each entered, unfinished action, events taken after each.
+    /// A state entered during this frame waits for the next one, so OnEnter and OnUpdate never both run in one frame.
+    /// </summary>
     internal void Update()
     {
-        if (!IsRunning || ActiveState is not { } state)
+        if (!IsRunning || ActiveState is not { } state || _activatedFrame == FrameNow())
             return;
         var generation = _generation;
         var actions = state.Actions;
@@ -148,7 +152,7 @@ public sealed partial class Fsm
 
     private void ChangeTo(FsmState next, bool byItself)
     {
-        var frame = Runtime.Exists ? Runtime.Current.Clock.FrameCount : 0;
+        var frame = FrameNow();
         if (frame != _changesFrame)
         {
             _changesFrame = frame;
@@ -173,13 +177,15 @@ public sealed partial class Fsm
     private void Activate(FsmState state)
     {
         ActiveState = state;
+        _activatedFrame = FrameNow();
         _entered = 0;
         _finishedSent = false;
         _generation++;
-        foreach (var action in state.Actions)
+        var actions = state.Actions;
+        for (var i = 0; i < actions.Count; i++)
         {
-            action.Finished = false;
-            action.Entered = false;
+            actions[i].Finished = false;
+            actions[i].Entered = false;
         }
     }
 
@@ -210,11 +216,15 @@ public sealed partial class Fsm
         }
     }
 
+    private static int FrameNow() => Runtime.Exists ? Runtime.Current.Clock.FrameCount : 0;
+
+    // Indexed, not foreach: an interface enumerator would allocate every frame.
     private static bool AllFinished(FsmState state)
     {
-        foreach (var action in state.Actions)
+        var actions = state.Actions;
+        for (var i = 0; i < actions.Count; i++)
         {
-            if (!action.Finished)
+            if (!actions[i].Finished)
                 return false;
         }
         return true;

@@ -24,9 +24,10 @@ public sealed class FsmComponent : Component
     {
         if (obj is null || obj.IsDestroyed)
             return null;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is FsmComponent machine && !c.IsDestroyed && machine.Fsm.Name == fsmName)
+            if (components[i] is FsmComponent { IsDestroyed: false } machine && machine.Fsm.Name == fsmName)
                 return machine;
         }
         return null;

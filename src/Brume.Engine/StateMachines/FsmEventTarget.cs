@@ -46,9 +46,10 @@ public sealed class FsmEventTarget : IFsmParameterGroup
                 if (GameObject.Live is not { } obj)
                     return;
                 var name = FsmName.Value ?? "";
-                foreach (var c in obj.Components)
+                var components = obj.Components;
+                for (var i = 0; i < components.Count; i++)
                 {
-                    if (c is FsmComponent machine && !c.IsDestroyed && (name.Length == 0 || machine.Fsm.Name == name))
+                    if (components[i] is FsmComponent { IsDestroyed: false } machine && (name.Length == 0 || machine.Fsm.Name == name))
                         machine.Fsm.SendEvent(eventName);
                 }
                 break;

@@ -8,7 +8,7 @@ namespace Brume.Engine.StateMachines;
 /// <item>Awake: once, when the machine wakes with its object, before the scene's first frame; references are bound.</item>
 /// <item>OnEnter: when its state is entered, in action order. An event sent from it is taken when it returns;
 /// a transition then leaves the state and the later actions are not entered.</item>
-/// <item>OnUpdate: every frame while it is entered and has not finished.</item>
+/// <item>OnUpdate: every frame after the one its state was entered in, while it has not finished.</item>
 /// <item>OnEvent: each event that reaches the machine while it is entered and unfinished, before the
 /// transitions; return true to consume the event (no transition is taken).</item>
 /// <item>OnExit: when the state is left, for every action that was entered, finished or not.</item>

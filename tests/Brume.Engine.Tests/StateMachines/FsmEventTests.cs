@@ -94,7 +94,7 @@ public class FsmFinishedTests : FsmTest
                 .AddTransition(Fsm.FinishedEvent, "Open");
             fsm.AddState("Open", Act("rest"));
         });
-        Host.Step(2);
+        Host.Step(3);
         Assert.Equal("Opening", drawer.Fsm.ActiveStateName);
         Host.Step();
         Assert.Equal("Open", drawer.Fsm.ActiveStateName);
