@@ -1,4 +1,5 @@
 using System.Collections;
+using Brume.Audio;
 using Brume.Engine;
 using Brume.Engine.Resources;
 using Brume.Engine.Scenes;
@@ -9,7 +10,7 @@ namespace Brume.Frame;
 
 /// <summary>
 /// The first object of the game, alive for the whole run. It owns the root object "KVDirectorGo"
-/// (kept across scene loads), loads "KVEngineConfig", creates the event bus and the scheduler,
+/// (kept across scene loads), loads "KVEngineConfig", creates the event bus, the scheduler and the audio manager,
 /// fits the screen to the reference resolution and starts the launch class. The root object's
 /// component then runs the frame services after every other component (see <see cref="KVDirectorGo"/>).
 /// </summary>
@@ -89,6 +90,7 @@ public sealed class KVDirector
             ?? throw new InvalidOperationException("Resources文件夹下没有引擎配置文件!");
         KVEventManager.SP = new KVEventManager();
         KVSchedule.SP = new KVSchedule();
+        KVAudioManager.SP = new KVAudioManager(m_Root.SceneObject);
         SceneManager.ActiveSceneChanged += _onActiveSceneChanged;
         m_curScene = SceneManager.GetActiveScene();
         _calculateScreenAdaptation();
