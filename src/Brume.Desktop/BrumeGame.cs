@@ -90,7 +90,7 @@ public sealed class BrumeGame : Game
         bool shotDue = _options.ScreenshotFile is not null && _gameTime >= _options.ScreenshotAfter;
         if (shotDue)
             _redraw.Force();
-        if (_options.QuitAfter is { } quit && _gameTime >= quit && !shotDue)
+        if ((_content.QuitRequested || (_options.QuitAfter is { } quit && _gameTime >= quit)) && !shotDue)
             Exit();
         if (!_redraw.ShouldDraw(delta, _content.Changed))
             SuppressDraw();
