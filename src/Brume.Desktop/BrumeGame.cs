@@ -24,7 +24,6 @@ public sealed class BrumeGame : Game
     private readonly MouseMapper _mouse = new();
     private readonly HostInput _input = new();
     private readonly FramePacer _pacer = new();
-    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     private RenderTarget2D? _screen;
     private SpriteBatch? _blit;
     private KeyboardState _previousKeys;
@@ -72,6 +71,7 @@ public sealed class BrumeGame : Game
 
     protected override void LoadContent()
     {
+        Log.Debug("Graphics ready");
         _screen = new RenderTarget2D(GraphicsDevice, ScreenSize.X, ScreenSize.Y, false, SurfaceFormat.Color, DepthFormat.None);
         _blit = new SpriteBatch(GraphicsDevice);
         _content.Start(GraphicsDevice, ScreenSize.X, ScreenSize.Y);
@@ -112,7 +112,8 @@ public sealed class BrumeGame : Game
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
-            Log.Info($"First frame drawn {_clock.Elapsed.TotalMilliseconds:0} ms after the window was created");
+            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
         }
         if (_options.ScreenshotFile is { } file && _gameTime >= _options.ScreenshotAfter)
             TakeScreenshots(file);

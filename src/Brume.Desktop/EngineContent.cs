@@ -37,6 +37,7 @@ public sealed class EngineContent : IScreenContent, IDisposable
     private DrawListRenderer? _renderer;
     private AudioOutput? _audio;
     private AudioBridge? _bridge;
+    private bool _drawn;
 
     public EngineContent(LaunchOptions options, string dataDir, IResourceRoot root)
     {
@@ -60,10 +61,10 @@ public sealed class EngineContent : IScreenContent, IDisposable
         TextMeasure.Current = new FontTextMeasurer(_fonts);
         _textures = new TextureCache(device, _root);
         _renderer = new DrawListRenderer(device, _textures, _fonts);
-        _audio = new AudioOutput(_mixer);
         _bridge = new AudioBridge(_mixer);
         Log.Info($"Language {language}, data in {_dataDir}");
         OpenFirstScene();
+        Log.Debug("First scene open");
     }
 
     public void Tick(double deltaSeconds, HostInput input)
@@ -72,6 +73,9 @@ public sealed class EngineContent : IScreenContent, IDisposable
             return;
         _input.Feed(input, _runtime.Input);
         _runtime.RunFrame((float)deltaSeconds);
+        // The sound device opens after the first frame is up: finding none can take a tenth of a second.
+        if (_audio is null && _drawn)
+            _audio = new AudioOutput(_mixer);
         var audio = AudioSystem.Current;
         if (_audio is { Silent: false })
             _bridge!.Sync(audio);
@@ -86,6 +90,7 @@ public sealed class EngineContent : IScreenContent, IDisposable
             return;
         _renderer.Draw(RenderSystem.Current.DrawList, _platform!.ScreenWidth, _platform.ScreenHeight);
         _runtime.ClearRedraw();
+        _drawn = true;
     }
 
     // Pause follows focus on the desktop: focus is set first so "un-paused while focused" holds.
