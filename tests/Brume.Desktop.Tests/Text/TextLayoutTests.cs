@@ -1,6 +1,6 @@
 using Brume.Desktop.Text;
-using Brume.Engine.Json;
 using Brume.Engine;
+using Brume.Engine.Json;
 using Brume.Engine.Rendering.Text;
 
 namespace Brume.Desktop.Tests.Text;
