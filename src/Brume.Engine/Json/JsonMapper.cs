@@ -8,12 +8,16 @@ namespace Brume.Engine.Json;
 
 /// <summary>
 /// The one place that maps records to JSON and back. Records are plain classes whose public fields
-/// are the JSON members: written in declaration order (base class first) without white space,
-/// read by exact member name, with missing members left at their initial values.
+/// are the JSON members: written in declaration order (base class first) without white space, vectors
+/// as number arrays, read by exact member name, with missing members left at their initial values. Unknown members
+/// are skipped by <see cref="FromJson{T}(string)"/> (saves written by another version still load) and
+/// rejected by <see cref="FromJsonStrict{T}(string)"/> (authored content, where a misspelt member is a fault).
 /// </summary>
 public static class JsonMapper
 {
-    public static readonly JsonSerializerOptions Options = CreateOptions();
+    public static readonly JsonSerializerOptions Options = CreateOptions(JsonUnmappedMemberHandling.Skip);
+
+    public static readonly JsonSerializerOptions StrictOptions = CreateOptions(JsonUnmappedMemberHandling.Disallow);
 
     public static string ToJson(object? value) =>
         value is null ? "null" : JsonSerializer.Serialize(value, value.GetType(), Options);
@@ -22,7 +26,12 @@ public static class JsonMapper
 
     public static object? FromJson(Type type, string json) => JsonSerializer.Deserialize(json, type, Options);
 
-    private static JsonSerializerOptions CreateOptions()
+    /// <summary>Like <see cref="FromJson{T}(string)"/>, but a member that names no public field is an error.</summary>
+    public static T? FromJsonStrict<T>(string json) => JsonSerializer.Deserialize<T>(json, StrictOptions);
+
+    public static object? FromJsonStrict(Type type, string json) => JsonSerializer.Deserialize(json, type, StrictOptions);
+
+    private static JsonSerializerOptions CreateOptions(JsonUnmappedMemberHandling unmapped)
     {
         var resolver = new DefaultJsonTypeInfoResolver();
         resolver.Modifiers.Add(KeepPublicFieldsInDeclarationOrder);
@@ -36,7 +45,9 @@ public static class JsonMapper
             DefaultIgnoreCondition = JsonIgnoreCondition.Never,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
+            UnmappedMemberHandling = unmapped,
             TypeInfoResolver = resolver,
+            Converters = { new Vector2JsonConverter(), new Vector3JsonConverter() },
         };
         options.MakeReadOnly(populateMissingResolver: false);
         return options;

@@ -1,0 +1,38 @@
+using Brume.Engine;
+using Brume.Engine.Resources;
+using Brume.Tables;
+
+namespace Brume.Frame;
+
+/// <summary>The game's entry: wires the game together once the frame services exist.</summary>
+public sealed class Launch : KVLaunchApp
+{
+    /// <summary>The key of the enciphered SDK configuration assets, read from the "AppSettings" asset.</summary>
+    public static string Key => Resources.Load<AppSettings>(AppSettings.ResourcePath)?.LaunchKey ?? "";
+
+    public override void StartUp()
+    {
+        Input.MultiTouchEnabled = false;
+        UIConfig.Init();
+        _initZenno();
+    }
+
+    /// <summary>The channel table for a channel name (exact, case-sensitive); any other name gets the default table.</summary>
+    public static string ChannelTablePath(string? channelName) => channelName switch
+    {
+        "appstore" => "Configs/ChannelAppStoreCfg",
+        "googleplay" => "Configs/ChannelGooglePlayCfg",
+        "taptap" => "Configs/ChannelTapTapCfg",
+        "oppo" or "meizu" or "vivo" => "Configs/ChannelOppoCfg",
+        "review" => "Configs/ChannelReviewNoAdsCfg",
+        _ => "Configs/ChannelDefualtCfg",
+    };
+
+    private void _initZenno()
+    {
+        KVExecuteMgr.SP.Init(ZNExecuteTag.TagMaxNum);
+        _initCfg();
+    }
+
+    private static void _initCfg() => GameTables.LoadAll();
+}

@@ -1,0 +1,59 @@
+using Brume.Engine;
+using Brume.Engine.Diagnostics;
+using Brume.Engine.Resources;
+
+namespace Brume.Tables;
+
+/// <summary>The escape-game settings asset "ZNConfig", loaded on the first read of <see cref="SP"/> and kept.</summary>
+public sealed class ZNConfig
+{
+    public const string ResourcePath = "ZNConfig";
+
+    private static ZNConfig? m_instance;
+
+    /// <summary>Reads the asset through the engine's resources; tests replace it.</summary>
+    internal static Func<ZNConfig?> Loader = () => Runtime.Exists ? Resources.Load<ZNConfig>(ResourcePath) : null;
+
+    public ZNLevelAddType m_Type = ZNLevelAddType.NextLevel;
+    public int m_OpenLevelNum = 3;
+    public float m_ZNStageTransitionInterval = 8.55f;
+    public string m_AudioRootPath = "Audio/";
+    public string mTXAudio = "Ptx005";
+    public string mPickupAudio = "Pdj004";
+    public string mBGMusic = "BG1";
+    public bool mIsDialogRetract = true;
+
+    public static ZNConfig SP => m_instance ??= Load();
+
+    public ZNLevelAddType Type => m_Type;
+
+    public int OpenLevelNum => m_OpenLevelNum;
+
+    public float ZNStageTransitionInterval => m_ZNStageTransitionInterval;
+
+    public static string AudioRootPath => SP.m_AudioRootPath;
+
+    public static string TXAudio => SP.mTXAudio;
+
+    public static string PickupAudio => SP.mPickupAudio;
+
+    public static string BGMusic => SP.mBGMusic;
+
+    public static bool IsDialogRetract => SP.mIsDialogRetract;
+
+    public void Init()
+    {
+    }
+
+    /// <summary>Tests only: forget the loaded asset.</summary>
+    internal static void Forget() => m_instance = null;
+
+    private static ZNConfig Load()
+    {
+        var asset = Loader();
+        if (asset is not null)
+            return asset;
+        Log.Warning($"Settings asset \"{ResourcePath}\" is missing; using the built-in values.");
+        return new ZNConfig();
+    }
+}

@@ -1,0 +1,51 @@
+using Brume.Engine.Hosting;
+using Brume.Frame;
+using Brume.Tables;
+using Brume.Tests.Support;
+
+namespace Brume.Tests.Frame;
+
+[Collection(GameStatics.Name)]
+public sealed class LaunchTests : IDisposable
+{
+    private readonly HeadlessHost m_host = new(ContentFiles.Root);
+
+    public LaunchTests() => ResetTables();
+
+    public void Dispose()
+    {
+        ResetTables();
+        m_host.Dispose();
+    }
+
+    private static void ResetTables()
+    {
+        BagItemCombineVoCfgMgr.SP.Reset();
+        BagItemVoCfgMgr.SP.Reset();
+        LevelVoCfgMgr.SP.Reset();
+        TipVoCfgMgr.SP.Reset();
+        AnswerVoCfgMgr.SP.Reset();
+        DialogVoCfgMgr.SP.Reset();
+        MTAnswervoCfgMgr.SP.Reset();
+    }
+
+    [Fact]
+    public void Starting_over_the_real_content_loads_every_table_and_the_panel_registry_without_a_problem()
+    {
+        KVDirector.Initialize();
+
+        Assert.Empty(m_host.Problems);
+        Assert.Equal("Level1", LevelVoCfgMgr.SP.GetConfig(1)!.SceneUrl);
+        Assert.True(BagItemVoCfgMgr.SP.Has(101));
+        Assert.NotNull(AnswerVoCfgMgr.SP.GetGroup(1));
+        Assert.Equal("GameUI", UIConfig.GetKVUIVo(ZNUIConfig.GameUI).Url);
+        Assert.Equal(15, Launch.Key.Length);
+    }
+
+    [Fact]
+    public void A_missing_table_text_is_logged_with_its_path()
+    {
+        Assert.False(GameTables.Load(TipVoCfgMgr.SP, "Configs/NoSuchTable"));
+        Assert.Contains("[ERROR] Failed to init TabManager:TipVoCfgMgr (Configs/NoSuchTable), text is null", m_host.Problems);
+    }
+}

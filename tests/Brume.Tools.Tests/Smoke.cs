@@ -1,7 +1,0 @@
-namespace Brume.Tools.Tests;
-
-public class ProjectBuilds
-{
-    [Fact]
-    public void Loads() => Assert.True(true);
-}

@@ -1,0 +1,93 @@
+using System.Text.Json;
+using Brume.Engine;
+using Brume.Engine.Audio;
+using Brume.Engine.Content;
+using Brume.Engine.Platform;
+using Brume.Engine.Rendering;
+using Brume.Engine.Resources;
+using Brume.Engine.Scenes;
+
+namespace Brume.Tools.Checking;
+
+/// <summary>
+/// Loads every scene, template and JSON file under a content folder through the engine's loaders and
+/// reports every problem at once, each with its file and object path. Game-level checks (tables,
+/// settings assets, item ids) plug in as <see cref="IContentCheck"/>.
+/// </summary>
+public sealed class ContentChecker(string contentDirectory)
+{
+    private readonly List<IContentCheck> _checks = [];
+
+    public ContentChecker Add(IContentCheck check)
+    {
+        _checks.Add(check);
+        return this;
+    }
+
+    public IReadOnlyList<ContentError> Run()
+    {
+        var runtime = new Runtime(new TestPlatform(), new FolderResourceRoot(contentDirectory));
+        RenderingModule.Install(runtime);
+        AudioModule.Install(runtime);
+        var resources = runtime.Resources;
+        var errors = new List<ContentError>();
+        var jsonFiles = resources.Root.ListFiles("").Where(f => f.EndsWith(".json", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();
+
+        var documents = new Dictionary<string, JsonElement>();
+        foreach (var file in jsonFiles)
+        {
+            try
+            {
+                using var stream = resources.Root.OpenRead(file);
+                using var document = JsonDocument.Parse(stream, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+                documents[file] = document.RootElement.Clone();
+            }
+            catch (JsonException e)
+            {
+                errors.Add(new ContentError(file, "", "", $"not valid JSON: {e.Message}"));
+            }
+        }
+
+        errors.AddRange(CheckBuildList(resources));
+        foreach (var (file, root) in documents)
+        {
+            var resourcePath = file[..^".json".Length];
+            if (IsContentTree(root, "objects"))
+                errors.AddRange(ContentProbe.CheckScene(resources, resourcePath));
+            else if (IsContentTree(root, "root"))
+                errors.AddRange(ContentProbe.CheckTemplate(resources, resourcePath));
+        }
+        foreach (var check in _checks)
+            errors.AddRange(check.Run(resources));
+        return errors;
+    }
+
+    private static IEnumerable<ContentError> CheckBuildList(ResourceCache resources)
+    {
+        BuildList list;
+        try
+        {
+            list = BuildList.Load(resources);
+        }
+        catch (ContentException e)
+        {
+            return e.Errors;
+        }
+        var errors = new List<ContentError>();
+        for (var i = 0; i < list.scenes.Count; i++)
+        {
+            if (!resources.Root.FileExists(list.scenes[i] + ".json"))
+                errors.Add(new ContentError(BuildList.ResourcePath + ".json", "", $"scenes[{i}]", $"no scene file '{list.scenes[i]}.json'"));
+        }
+        return errors;
+    }
+
+    private static bool IsContentTree(JsonElement root, string body) =>
+        root.ValueKind == JsonValueKind.Object && root.TryGetProperty("version", out _) && root.TryGetProperty(body, out _);
+}
+
+/// <summary>A check the game adds to the content checker (tables, settings, cross references).</summary>
+public interface IContentCheck
+{
+    IEnumerable<ContentError> Run(ResourceCache resources);
+}
