@@ -30,8 +30,11 @@ def paint(x0, y0, w, h, shade):
             pixels[y0 + y][x0 + x] = (round(col[0]), round(col[1]), round(col[2]), round(out * 255))
 
 
-def sprite(name, x, y, w, h, pivot=(0.5, 0.5)):
-    sprites.append({"name": name, "x": x, "y": y, "w": w, "h": h, "pivot": list(pivot)})
+def sprite(name, x, y, w, h, pivot=(0.5, 0.5), border=None):
+    entry = {"name": name, "x": x, "y": y, "w": w, "h": h, "pivot": list(pivot)}
+    if border:
+        entry["border"] = list(border)
+    sprites.append(entry)
 
 
 def disc(x, y):  # a brass medallion: vertical gradient, darker rim; the centre is the mean of the two brasses
@@ -82,7 +85,7 @@ def panel(x, y):  # a rounded panel with a thin brass border
         border = cover(abs(d + 1.5) - 1.5)
         return mix(BLUE_MID, BRASS, border), max(cover(d) * 0.92, border)
     paint(x, y, 96, 96, shade)
-    sprite("panel", x, y, 96, 96)
+    sprite("panel", x, y, 96, 96, border=(24, 24, 24, 24))
 
 
 def swatch(x, y):  # a flat brass square, for pixel checks
