@@ -20,9 +20,8 @@ public sealed class DrawListRenderer : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly TextureCache _textures;
-    private readonly TextLayout _layout;
+    private readonly TextRunCache _text;
     private readonly SpriteBatch _batch;
-    private readonly List<PlacedRun> _runs = [];
     private int _screenHeight;
     private Rect? _clip;
 
@@ -30,7 +29,7 @@ public sealed class DrawListRenderer : IDisposable
     {
         _device = device;
         _textures = textures;
-        _layout = new TextLayout(fonts);
+        _text = new TextRunCache(new TextLayout(fonts));
         _batch = new SpriteBatch(device);
     }
 
@@ -63,6 +62,7 @@ public sealed class DrawListRenderer : IDisposable
             }
         }
         _batch.End();
+        _text.EndFrame();
     }
 
     public void Dispose() => _batch.Dispose();
@@ -90,11 +90,9 @@ public sealed class DrawListRenderer : IDisposable
 
     private void DrawText(in DrawCommand c)
     {
-        var block = c.Text!;
-        _runs.Clear();
-        _layout.Layout(block, c.Box.Width, c.Box.Height, _runs, c.TextScale);
+        var runs = _text.Get(c.Text!, c.Box.Width, c.Box.Height, c.TextScale);
         float left = c.Box.X, top = _screenHeight - c.Box.YMax;
-        foreach (var run in _runs)
+        foreach (var run in runs)
         {
             var colour = c.Gray ? Desaturated(run.Color) : run.Color;
             var at = new XnaVector(MathF.Round(left + run.X), MathF.Round(top + run.Y));
