@@ -64,7 +64,10 @@ public sealed class BrumeGame : Game
         _graphics.IsFullScreen = _options.Fullscreen;
         _graphics.ApplyChanges();
         var client = Window.ClientBounds;
-        ScreenSize = _options.Screen is { } s ? new Point(s.Width, s.Height) : new Point(Math.Max(client.Width, 1), Math.Max(client.Height, 1));
+        // Full screen from the start would make a landscape screen of the monitor; a portrait game
+        // keeps the windowed size instead and is letterboxed into the monitor.
+        var first = _options.Fullscreen ? new Point(w, h) : new Point(Math.Max(client.Width, 1), Math.Max(client.Height, 1));
+        ScreenSize = _options.Screen is { } s ? new Point(s.Width, s.Height) : first;
         Log.Info($"Window {client.Width}x{client.Height}, device screen {ScreenSize.X}x{ScreenSize.Y}");
         base.Initialize();
     }
