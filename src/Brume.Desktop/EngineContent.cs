@@ -12,6 +12,7 @@ using Brume.Engine.Rendering;
 using Brume.Engine.Rendering.Text;
 using Brume.Engine.Resources;
 using Brume.Engine.Scenes;
+using Brume.Frame;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Brume.Desktop;
@@ -55,6 +56,8 @@ public sealed class EngineContent : IScreenContent, IDisposable
         var language = DeviceLanguage.Detect(_options.Language, Environment.GetEnvironmentVariable);
         _platform = new DesktopPlatform(screenWidth, screenHeight, _dataDir, language, _options.Channel);
         _runtime = new Runtime(_platform, _root);
+        if (_runtime.Resources.Load<AppSettings>(AppSettings.ResourcePath) is { } app)
+            _platform.ApplicationId = app.ApplicationIdentifier;
         var fontSettings = _runtime.Resources.Load<FontSettings>("Fonts/fonts")
             ?? throw new FileNotFoundException("content/Fonts/fonts.json is missing");
         _fonts = new FontLibrary(fontSettings, ReadFont);

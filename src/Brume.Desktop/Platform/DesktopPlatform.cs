@@ -3,14 +3,13 @@ using System.Runtime.InteropServices;
 using Brume.Engine;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Platform;
+using Brume.Frame;
 
 namespace Brume.Desktop.Platform;
 
 /// <summary>The engine's platform services on a desktop: a fixed device screen, no touch, the data folder.</summary>
 public sealed class DesktopPlatform : IPlatform
 {
-    public const string DefaultApplicationId = "com.brume.game";
-
     public DesktopPlatform(int screenWidth, int screenHeight, string dataDir, SystemLanguage language, string? channel)
     {
         ScreenWidth = screenWidth;
@@ -39,7 +38,8 @@ public sealed class DesktopPlatform : IPlatform
 
     public string PersistentDataPath { get; }
 
-    public string ApplicationId => DefaultApplicationId;
+    /// <summary>The game's identifier (the save cipher key), read from content/AppSettings.json once resources exist.</summary>
+    public string ApplicationId { get; internal set; } = new AppSettings().ApplicationIdentifier;
 
     public SystemLanguage DeviceLanguage { get; }
 
