@@ -12,6 +12,7 @@ using Brume.Engine.Rendering;
 using Brume.Engine.Rendering.Text;
 using Brume.Engine.Resources;
 using Brume.Engine.Scenes;
+using Brume.Flow;
 using Brume.Frame;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -120,7 +121,7 @@ public sealed class EngineContent : IScreenContent, IDisposable
     {
         if (SceneManager.SceneCountInBuildSettings > 0)
         {
-            SceneManager.LoadScene(0);
+            GameStart.Run();
             return;
         }
         var demo = _runtime!.Resources.Load<ObjectTemplate>(DemoTemplate)

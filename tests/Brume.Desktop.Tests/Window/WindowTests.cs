@@ -15,19 +15,16 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
         BrumeRun.Start(x.Display, ["--data-dir", PathOf("data"), .. args]);
 
     [WindowFact]
-    public void TheDemoSceneShowsItsSpritesAndBothLinesOfText()
+    public void TheGameOpensOnTheTitleWithItsNameOverTheMistyHouse()
     {
-        var run = Run("--screen", "640x1136", "--screenshot", PathOf("demo.png"), "--after", "0.3");
+        var run = Run("--screen", "640x1136", "--screenshot", PathOf("title.png"), "--after", "0.5");
         Assert.True(run.ExitCode == 0, run.Output);
-        var shot = BrumeRun.ReadPng(PathOf("demo.png"));
+        var shot = BrumeRun.ReadPng(PathOf("title.png"));
         Assert.Equal((640, 1136), (shot.Width, shot.Height));
 
-        // 100 screen pixels to the world unit; rows counted from the top of the picture.
-        Assert.True(shot.At(320, 478).Near((233, 184, 98), 8), $"medallion centre is {shot.At(320, 478)}");
-        Assert.True(shot.At(500, 560).Near((0x1E, 0x24, 0x40), 5), $"background is {shot.At(500, 560)}");
-        Assert.True(shot.CountNear(200, 110, 440, 210, (0xF2, 0xC8, 0x79), 24) > 400, "the title is drawn");
-        Assert.True(shot.CountNear(120, 820, 520, 866, (0xD6, 0xD4, 0xE6), 30) > 150, "the English line is drawn");
-        Assert.True(shot.CountNear(120, 890, 520, 936, (0xF2, 0xC8, 0x79), 30) > 150, "the Chinese line is drawn");
+        // Rows counted from the top of the picture; the scene's world is 100 screen pixels to the unit.
+        Assert.True(shot.CountNear(170, 50, 470, 130, (0xD8, 0xB0, 0x6C), 30) > 3000, "the game's name is drawn in brass");
+        Assert.True(shot.At(220, 712).Near((239, 210, 150), 30), $"the house's lit window is behind it: {shot.At(220, 712)}");
         Assert.Contains("First frame drawn", run.Output);
         Assert.True(File.Exists(PathOf("data/Logs/brume.log")), "the log file is written in the data directory");
     }

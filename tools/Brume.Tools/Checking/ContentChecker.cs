@@ -26,6 +26,8 @@ public sealed class ContentChecker(string contentDirectory)
 
     public IReadOnlyList<ContentError> Run()
     {
+        // Scenes name the game's components; make them findable before anything else loads the game.
+        TypeRegistry.AddAssembly(typeof(Brume.Frame.KVDirector).Assembly);
         var runtime = new Runtime(new TestPlatform(), new FolderResourceRoot(contentDirectory));
         RenderingModule.Install(runtime);
         AudioModule.Install(runtime);
