@@ -183,4 +183,25 @@ public class PhysicsTests : EngineTest
 
         Assert.Equal(["Ball:in Zone", "Zone:in Ball", "Ball:out Zone", "Zone:out Ball"], _journal);
     }
+
+    [Fact]
+    public void Scene_files_set_up_bodies_and_colliders()
+    {
+        Content.Write("Scenes/build.json", """{"scenes":["Scenes/Board"]}""").Write("Scenes/Board.json", """
+            { "version": 1, "objects": [
+              { "name": "Block", "tag": "Main Block", "position": [0, 0], "components": [
+                  { "type": "Rigidbody2D", "BodyType": "Kinematic", "GravityScale": 0, "FreezeRotation": true },
+                  { "type": "BoxCollider2D", "Size": [2, 1], "Offset": [0.5, 0] } ] },
+              { "name": "Exit", "tag": "Exit", "position": [5, 0], "components": [
+                  { "type": "PolygonCollider2D", "IsTrigger": true, "Points": [[-1, -1], [1, -1], [0, 1]] } ] } ] }
+            """);
+        Host.LoadScene("Board");
+        Host.Step(30);
+
+        Assert.Empty(Host.Problems);
+        Assert.Equal(Vector3.Zero, SceneObject.Find("Block")!.Transform.Position);
+        Assert.Equal("Block", Physics2D.OverlapPoint(new Vector2(1.4f, 0.4f))?.SceneObject.Name);
+        Assert.Equal("Exit", Physics2D.OverlapPoint(new Vector2(5, 0.5f))?.SceneObject.Name);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(5.9f, 0.9f)));
+    }
 }
