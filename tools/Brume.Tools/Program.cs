@@ -6,7 +6,7 @@ namespace Brume.Tools;
 
 public static class Program
 {
-    private const string Usage = "usage: Brume.Tools <pack-art|synth-sounds|preview-art> [--only FOLDER] [--content DIR] [--out DIR]";
+    private const string Usage = "usage: Brume.Tools <pack-art|synth-sounds|preview-art|check-content> [--only FOLDER] [--content DIR] [--out DIR]";
 
     public static int Main(string[] args)
     {
@@ -18,6 +18,8 @@ public static class Program
         var root = RepoPaths.Root();
         var content = OptionValue(args, "--content") ?? RepoPaths.Content(root);
         var clock = Stopwatch.StartNew();
+        if (args[0] == "check-content")
+            return CheckContent(content, clock);
         try
         {
             IReadOnlyList<string> written;
@@ -46,6 +48,15 @@ public static class Program
             Console.Error.WriteLine($"{args[0]} failed: {e.Message}");
             return 1;
         }
+    }
+
+    private static int CheckContent(string content, Stopwatch clock)
+    {
+        var problems = new Checking.ContentChecker(content).Add(new Checking.TableCheck()).Run();
+        foreach (var problem in problems)
+            Console.Error.WriteLine(problem);
+        Console.WriteLine($"check-content: {problems.Count} problems in {clock.Elapsed.TotalSeconds:F2} s");
+        return problems.Count == 0 ? 0 : 1;
     }
 
     private static string? OptionValue(string[] args, string name) =>

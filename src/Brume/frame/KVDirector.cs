@@ -1,15 +1,19 @@
 using System.Collections;
+using Brume.Audio;
 using Brume.Engine;
+using Brume.Engine.Content;
+using Brume.Engine.Diagnostics;
 using Brume.Engine.Resources;
 using Brume.Engine.Scenes;
 using Brume.Engine.Tasks;
 using Brume.Tables;
+using Brume.UI;
 
 namespace Brume.Frame;
 
 /// <summary>
 /// The first object of the game, alive for the whole run. It owns the root object "KVDirectorGo"
-/// (kept across scene loads), loads "KVEngineConfig", creates the event bus and the scheduler,
+/// (kept across scene loads), loads "KVEngineConfig", creates the event bus, the scheduler and the audio manager,
 /// fits the screen to the reference resolution and starts the launch class. The root object's
 /// component then runs the frame services after every other component (see <see cref="KVDirectorGo"/>).
 /// </summary>
@@ -23,6 +27,7 @@ public sealed class KVDirector
     public const string Application_EnterForeground = "Application_EnterForeground";
     public const string Application_Exite = "Application_Exite";
     public const string RootName = "KVDirectorGo";
+    public const string UICanvasPath = "KVUICanvas";
 
     private static KVDirector? s_sp;
 
@@ -37,6 +42,7 @@ public sealed class KVDirector
     public float m_CameraSize;
     public float m_UIScale;
     public Scene? m_curScene;
+    public KVUICanvas? m_KVUICanvas;
 
     private KVDirector()
     {
@@ -88,10 +94,13 @@ public sealed class KVDirector
         m_EngineConfig = Resources.Load<KVEngineConfig>(KVEngineConfig.KVEngineConfigFileName)
             ?? throw new InvalidOperationException("Resources文件夹下没有引擎配置文件!");
         KVEventManager.SP = new KVEventManager();
+        KVUIMananger.SP.StartRun();
         KVSchedule.SP = new KVSchedule();
+        KVAudioManager.SP = new KVAudioManager(m_Root.SceneObject);
         SceneManager.ActiveSceneChanged += _onActiveSceneChanged;
         m_curScene = SceneManager.GetActiveScene();
         _calculateScreenAdaptation();
+        _createUICanvas();
         var launch = KVLaunchRegistry.Create(m_EngineConfig.AssemblyName, m_EngineConfig.LaunchClassName)
             ?? throw new InvalidOperationException("你没有设置游戏启动类!");
         launch.StartUp();
@@ -104,6 +113,26 @@ public sealed class KVDirector
         m_MatchWidthOrHeight = fit.MatchWidthOrHeight;
         m_UIScale = fit.UIScale;
         m_CameraSize = fit.CameraSize;
+    }
+
+    // Without the template the game runs on, with panels left at the scene root.
+    private void _createUICanvas()
+    {
+        var template = Resources.Load<ObjectTemplate>(UICanvasPath);
+        if (template is null)
+        {
+            Log.Error($"No UI canvas template at \"{UICanvasPath}\"; panels have no canvas.");
+            return;
+        }
+        var canvas = template.Instantiate();
+        EngineObject.DontDestroyOnLoad(canvas);
+        m_KVUICanvas = canvas.GetComponent<KVUICanvas>();
+        if (m_KVUICanvas is null)
+        {
+            Log.Error($"The UI canvas template \"{UICanvasPath}\" has no KVUICanvas on its root.");
+            return;
+        }
+        m_KVUICanvas.init();
     }
 
     private void _onActiveSceneChanged(Scene cur, Scene next)

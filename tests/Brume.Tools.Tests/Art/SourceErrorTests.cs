@@ -37,6 +37,21 @@ public class SourceErrorTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_folder_fails_the_whole_pack_with_its_own_message()
+    {
+        _temp.Write("A/sprites.json", """{ "output": "Art" }""");
+        _temp.Write("A/x.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"/>""");
+        _temp.Write("B/sprites.json", """{ "output": "Art" }""");
+        _temp.Write("B/x.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"/>""");
+        var e = Assert.Throws<ContentSourceException>(() => ArtPacker.PackAll(_temp.Path, Path.Combine(_temp.Path, "content")));
+        Assert.Contains("Art/x.png", e.Message);
+
+        _temp.Write("C/readme.txt", "no settings here");
+        e = Assert.Throws<ContentSourceException>(() => ArtPacker.PackAll(_temp.Path, Path.Combine(_temp.Path, "content")));
+        Assert.Contains("atlas.json", e.Message);
+    }
+
+    [Fact]
     public void An_atlas_too_big_for_its_sheet_is_refused_by_name()
     {
         _temp.Write("Big/atlas.json", """{ "output": "SpriteAtlas/Big", "maxSize": 128 }""");

@@ -6,12 +6,26 @@ internal static class ArtPacker
     /// <summary>Packs every art folder into <paramref name="contentRoot"/>; returns the files written, in a stable order. <paramref name="onlyFolder"/> packs one folder.</summary>
     public static IReadOnlyList<string> PackAll(string artRoot, string contentRoot, string? onlyFolder = null)
     {
-        var written = new List<string>();
-        foreach (var folder in Directory.GetDirectories(artRoot).Order(StringComparer.Ordinal))
+        var folders = Directory.GetDirectories(artRoot).Order(StringComparer.Ordinal)
+            .Where(f => onlyFolder == null || Path.GetFileName(f) == onlyFolder)
+            .ToList();
+        // Folders rasterise in parallel; files are written afterwards in folder order.
+        List<List<(string Path, byte[] Bytes)>> outputs;
+        try
         {
-            if (onlyFolder != null && Path.GetFileName(folder) != onlyFolder)
-                continue;
-            foreach (var (path, bytes) in PackFolder(folder))
+            outputs = folders.AsParallel().AsOrdered().Select(f => PackFolder(f).ToList()).ToList();
+        }
+        catch (AggregateException e) when (e.Flatten().InnerExceptions.FirstOrDefault(x => x is ContentSourceException) is { } first)
+        {
+            throw first;
+        }
+        var twice = outputs.SelectMany(o => o).GroupBy(o => o.Path).FirstOrDefault(g => g.Count() > 1);
+        if (twice != null)
+            throw new ContentSourceException($"two art folders both write content/{twice.Key}");
+        var written = new List<string>();
+        foreach (var folderOutputs in outputs)
+        {
+            foreach (var (path, bytes) in folderOutputs)
             {
                 var target = Path.Combine(contentRoot, path);
                 Directory.CreateDirectory(Path.GetDirectoryName(target)!);
@@ -42,16 +56,14 @@ internal static class ArtPacker
         return files.Select(SvgSource.Read).ToList();
     }
 
-    private static IEnumerable<(string, byte[])> SingleSprites(PackSettings settings, List<SvgSource> sources)
-    {
-        foreach (var source in sources)
+    private static IEnumerable<(string, byte[])> SingleSprites(PackSettings settings, List<SvgSource> sources) =>
+        sources.AsParallel().AsOrdered().SelectMany(source =>
         {
-            var image = SvgRasteriser.Rasterise(source, settings.Scale);
             var resource = $"{settings.Output}/{source.Name}";
-            yield return (resource + ".png", PngCodec.Encode(image));
-            yield return (resource + ".sprite.json", SpriteJson.Single(source.Pivot, settings.PixelsPerUnit, Border(source, settings.Scale)));
-        }
-    }
+            var png = PngCodec.Encode(SvgRasteriser.Rasterise(source, settings.Scale));
+            var json = SpriteJson.Single(source.Pivot, settings.PixelsPerUnit, Border(source, settings.Scale));
+            return new[] { (resource + ".png", png), (resource + ".sprite.json", json) };
+        }).ToList();
 
     /// <summary>data-slice in SVG units "l b r t" as texture pixels.</summary>
     public static int[]? Border(SvgSource source, double scale) =>

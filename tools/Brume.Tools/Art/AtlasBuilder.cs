@@ -5,7 +5,7 @@ internal static class AtlasBuilder
 {
     public static IEnumerable<(string, byte[])> Build(PackSettings settings, List<SvgSource> sources)
     {
-        var images = sources.Select(s => SvgRasteriser.Rasterise(s, settings.Scale)).ToList();
+        var images = sources.AsParallel().AsOrdered().Select(s => SvgRasteriser.Rasterise(s, settings.Scale)).ToList();
         // Big sprites first (longest side, then area), ties by name, so the layout depends only on the sources.
         var order = Enumerable.Range(0, sources.Count)
             .OrderByDescending(i => Math.Max(images[i].Width, images[i].Height))

@@ -26,9 +26,10 @@ internal sealed record AtlasLayout(int Width, int Height, MaxRectsPacker.Rect[] 
         var sides = new List<int>();
         for (var s = 64; s <= maxSize; s *= 2)
             sides.Add(s);
-        // Smallest area first; at equal area the wider sheet first.
+        // Smallest area first; at equal area the squarer sheet, then the wider one.
         return sides.SelectMany(w => sides.Select(h => (w, h)))
             .OrderBy(c => (long)c.w * c.h)
+            .ThenBy(c => Math.Max(c.w, c.h))
             .ThenByDescending(c => c.w);
     }
 }

@@ -59,7 +59,7 @@ internal sealed record PackSettings
             throw new ContentSourceException($"{path}: output \"{Output}\" must be a relative resource path such as \"SpriteAtlas/UI\"");
         if (Scale is < 0.25 or > 4 || Math.Abs(100 * Scale - Math.Round(100 * Scale)) > 1e-9)
             throw new ContentSourceException($"{path}: scale {Scale} must be 0.25 to 4 in steps of 0.01");
-        if (Padding < 0 || Extrude < 0 || MaxSize is < 64 or > 4096)
-            throw new ContentSourceException($"{path}: padding and extrude must be >= 0 and maxSize 64 to 4096");
+        if (Padding < 0 || Extrude < 0 || MaxSize is < 64 or > 2048)
+            throw new ContentSourceException($"{path}: padding and extrude must be >= 0 and maxSize 64 to 2048");
     }
 }
