@@ -24,7 +24,6 @@ public sealed class BrumeGame : Game
     private readonly MouseMapper _mouse = new();
     private readonly HostInput _input = new();
     private readonly FramePacer _pacer = new();
-    private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
     private RenderTarget2D? _screen;
     private SpriteBatch? _blit;
     private KeyboardState _previousKeys;
@@ -65,13 +64,17 @@ public sealed class BrumeGame : Game
         _graphics.IsFullScreen = _options.Fullscreen;
         _graphics.ApplyChanges();
         var client = Window.ClientBounds;
-        ScreenSize = _options.Screen is { } s ? new Point(s.Width, s.Height) : new Point(Math.Max(client.Width, 1), Math.Max(client.Height, 1));
+        // Full screen from the start would make a landscape screen of the monitor; a portrait game
+        // keeps the windowed size instead and is letterboxed into the monitor.
+        var first = _options.Fullscreen ? new Point(w, h) : new Point(Math.Max(client.Width, 1), Math.Max(client.Height, 1));
+        ScreenSize = _options.Screen is { } s ? new Point(s.Width, s.Height) : first;
         Log.Info($"Window {client.Width}x{client.Height}, device screen {ScreenSize.X}x{ScreenSize.Y}");
         base.Initialize();
     }
 
     protected override void LoadContent()
     {
+        Log.Debug("Graphics ready");
         _screen = new RenderTarget2D(GraphicsDevice, ScreenSize.X, ScreenSize.Y, false, SurfaceFormat.Color, DepthFormat.None);
         _blit = new SpriteBatch(GraphicsDevice);
         _content.Start(GraphicsDevice, ScreenSize.X, ScreenSize.Y);
@@ -90,7 +93,7 @@ public sealed class BrumeGame : Game
         bool shotDue = _options.ScreenshotFile is not null && _gameTime >= _options.ScreenshotAfter;
         if (shotDue)
             _redraw.Force();
-        if (_options.QuitAfter is { } quit && _gameTime >= quit && !shotDue)
+        if ((_content.QuitRequested || (_options.QuitAfter is { } quit && _gameTime >= quit)) && !shotDue)
             Exit();
         if (!_redraw.ShouldDraw(delta, _content.Changed))
             SuppressDraw();
@@ -112,7 +115,8 @@ public sealed class BrumeGame : Game
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
-            Log.Info($"First frame drawn {_clock.Elapsed.TotalMilliseconds:0} ms after the window was created");
+            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
         }
         if (_options.ScreenshotFile is { } file && _gameTime >= _options.ScreenshotAfter)
             TakeScreenshots(file);

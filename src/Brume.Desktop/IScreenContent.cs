@@ -17,6 +17,9 @@ public interface IScreenContent
     /// <summary>Draws the device screen into the bound render target.</summary>
     void Draw(GraphicsDevice device);
 
+    /// <summary>True once the game asked to quit.</summary>
+    bool QuitRequested { get; }
+
     void FocusChanged(bool focused);
 
     void Quitting();

@@ -1,6 +1,7 @@
 using Brume.Desktop.CommandLine;
 using Brume.Desktop.Logging;
 using Brume.Engine.Diagnostics;
+using Brume.Engine.Resources;
 
 namespace Brume.Desktop;
 
@@ -28,7 +29,8 @@ public static class Program
         using var file = TryOpenLogFile(dataDir);
         try
         {
-            using var game = new BrumeGame(options, new DemoContent());
+            using var content = new EngineContent(options, dataDir, new FolderResourceRoot(ContentLocator.Find()));
+            using var game = new BrumeGame(options, content);
             game.Run();
             return Environment.ExitCode;
         }

@@ -9,7 +9,7 @@ public sealed class RedrawPolicy
     private double _sinceDraw;
     private bool _forced = true;
 
-    public RedrawPolicy(double refreshSeconds = 2.0) => RefreshSeconds = refreshSeconds;
+    public RedrawPolicy(double refreshSeconds = 5.0) => RefreshSeconds = refreshSeconds;
 
     public double RefreshSeconds { get; }
 

@@ -26,9 +26,15 @@ public sealed class TextLayout
         public float Height;
     }
 
-    /// <summary>Lays the block out in a box (y down); the runs go into <paramref name="runs"/>.</summary>
-    public Vector2 Layout(TextBlock block, float boxWidth, float boxHeight, List<PlacedRun>? runs)
+    private float _scale = 1;
+
+    /// <summary>
+    /// Lays the block out in a box (y down); the runs go into <paramref name="runs"/>. Font sizes are
+    /// multiplied by <paramref name="scale"/> (a camera's zoom on world text).
+    /// </summary>
+    public Vector2 Layout(TextBlock block, float boxWidth, float boxHeight, List<PlacedRun>? runs, float scale = 1)
     {
+        _scale = scale > 0 ? scale : 1;
         Split(block);
         BreakLines(block, block.Wrap && boxWidth > 0 ? boxWidth : float.PositiveInfinity);
         float total = 0, widest = 0;
@@ -48,7 +54,7 @@ public sealed class TextLayout
         var spans = block.RichText ? RichText.Parse(block.Text, block.BaseStyle) : [new TextSpan(block.Text, block.BaseStyle)];
         foreach (var span in spans)
         {
-            var font = _fonts.Get(block.Font, span.Style.Bold, span.Style.Italic, span.Style.Size);
+            var font = _fonts.Get(block.Font, span.Style.Bold, span.Style.Italic, span.Style.Size * _scale);
             int start = 0;
             var text = span.Text;
             for (int i = 0; i <= text.Length; i++)
@@ -86,7 +92,7 @@ public sealed class TextLayout
                 _lines.Add(new Line());
             var line = _lines[used++];
             line.Width = 0;
-            line.Height = _fonts.Get(block.Font, block.Bold, block.Italic, block.Size).LineHeight * block.LineSpacing;
+            line.Height = _fonts.Get(block.Font, block.Bold, block.Italic, block.Size * _scale).LineHeight * block.LineSpacing;
             return line;
         }
         var current = Next();

@@ -30,6 +30,8 @@ public sealed class Runtime
         Resources.Register<ObjectTemplate>([".json"], (file, _) => ObjectTemplate.Parse(file, Resources));
         Rendering.RenderingModule.Install(this);
         Audio.AudioModule.Install(this);
+        Physics.PhysicsWorld2D.Install(this);
+        UI.UISystem.Install(this);
         Tweening.TweenModule.Install(this);
         Animation.AnimationModule.Install(this);
         StateMachines.StateMachineModule.Install(this);

@@ -49,7 +49,15 @@ public sealed class RenderSystem : IFrameSystem
         _runtime.RequestRedraw();
     }
 
-    public void Run(FrameStage stage) => Build();
+    /// <summary>Rebuilds the list when something changed; a still frame keeps the last one.</summary>
+    public void Run(FrameStage stage)
+    {
+        if (!SamePass(OverlayPass, _lastOverlay))
+            _runtime.RequestRedraw();
+        if (_runtime.RedrawRequested)
+            Build();
+        OverlayPass.Clear();
+    }
 
     public void Build()
     {
@@ -58,15 +66,12 @@ public sealed class RenderSystem : IFrameSystem
         foreach (var camera in Cameras)
             DrawCamera(camera);
         DrawOverlays();
-        if (!SamePass(OverlayPass, _lastOverlay))
-            _runtime.RequestRedraw();
         _lastOverlay.Clear();
         foreach (ref readonly var command in OverlayPass.Commands)
         {
             DrawList.Add(command);
             _lastOverlay.Add(command);
         }
-        OverlayPass.Clear();
     }
 
     private void DrawCamera(Camera camera)

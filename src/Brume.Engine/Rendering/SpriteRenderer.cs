@@ -2,12 +2,23 @@ using System.Numerics;
 
 namespace Brume.Engine.Rendering;
 
+public enum SpriteDrawMode
+{
+    /// <summary>The sprite at its own size times the transform's scale.</summary>
+    Simple,
+
+    /// <summary>Stretched to <see cref="SpriteRenderer.Size"/> with its nine-slice borders kept.</summary>
+    Sliced,
+}
+
 /// <summary>Draws a sprite at its object's transform, tinted, optionally flipped or in the gray look.</summary>
 public sealed class SpriteRenderer : Renderer, IColored
 {
     private Sprite? _sprite;
     private Color _color = Color.White;
     private bool _flipX, _flipY, _gray;
+    private SpriteDrawMode _drawMode;
+    private Vector2? _size;
 
     public Sprite? Sprite { get => _sprite; set => Set(ref _sprite, value); }
 
@@ -20,6 +31,15 @@ public sealed class SpriteRenderer : Renderer, IColored
     /// <summary>Draws the desaturated picture, as for a disabled or locked object.</summary>
     public bool Gray { get => _gray; set => Set(ref _gray, value); }
 
+    public SpriteDrawMode DrawMode { get => _drawMode; set => Set(ref _drawMode, value); }
+
+    /// <summary>World size of a sliced sprite before scaling; the sprite's own size until set.</summary>
+    public Vector2 Size
+    {
+        get => _size ?? _sprite?.Size ?? Vector2.Zero;
+        set => Set(ref _size, value);
+    }
+
     /// <summary>The sprite's world-space bounds (ignoring rotation).</summary>
     public Rect Bounds
     {
@@ -28,7 +48,7 @@ public sealed class SpriteRenderer : Renderer, IColored
             if (_sprite is null)
                 return new Rect(Transform.Position.X, Transform.Position.Y, 0, 0);
             var scale = Transform.LossyScale;
-            var size = _sprite.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            var size = (_drawMode == SpriteDrawMode.Sliced ? Size : _sprite.Size) * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
             var pivot = _sprite.Pivot;
             if (_flipX ^ (scale.X < 0))
                 pivot.X = 1 - pivot.X;
@@ -46,6 +66,13 @@ public sealed class SpriteRenderer : Renderer, IColored
         var scale = Transform.LossyScale;
         float k = context.PixelsPerUnit / _sprite.PixelsPerUnit;
         var region = _sprite.Region;
+        if (_drawMode == SpriteDrawMode.Sliced)
+        {
+            var abs = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+            NineSlice.Emit(context.List, _sprite, context.WorldToScreen(Transform.Position), Size * abs * context.PixelsPerUnit,
+                abs * k, Transform.Rotation * (MathF.PI / 180f), _color, _gray, owner: this);
+            return;
+        }
         context.List.Add(new DrawCommand
         {
             Kind = DrawKind.Quad,

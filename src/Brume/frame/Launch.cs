@@ -1,5 +1,8 @@
+using Brume.Audio;
 using Brume.Engine;
 using Brume.Engine.Resources;
+using Brume.Flow;
+using Brume.GameInput;
 using Brume.Tables;
 
 namespace Brume.Frame;
@@ -15,7 +18,11 @@ public sealed class Launch : KVLaunchApp
         Input.MultiTouchEnabled = false;
         UIConfig.Init();
         _initZenno();
+        AddCustomCom();
     }
+
+    /// <summary>The title theme, started once all tables are in.</summary>
+    public const string TitleMusic = "Audio/PZ05bj000";
 
     /// <summary>The channel table for a channel name (exact, case-sensitive); any other name gets the default table.</summary>
     public static string ChannelTablePath(string? channelName) => channelName switch
@@ -30,8 +37,18 @@ public sealed class Launch : KVLaunchApp
 
     private void _initZenno()
     {
+        DragManager.SP.Init();
         KVExecuteMgr.SP.Init(ZNExecuteTag.TagMaxNum);
         _initCfg();
+        KVAudioManager.SP.PlayMusic(TitleMusic);
+    }
+
+    // The main game component joins the director's root object once, whatever calls StartUp.
+    private static void AddCustomCom()
+    {
+        var root = SceneObject.Find(KVDirector.RootName);
+        if (root is not null)
+            Utils.AddMissComponment<BHearthGame>(root);
     }
 
     private static void _initCfg() => GameTables.LoadAll();

@@ -88,4 +88,19 @@ public sealed class TextLayoutTests : IDisposable
         Assert.Equal(0, runs[^1].X);
         Assert.Equal("Mississippiriverboat", string.Concat(runs.SkipLast(1).Select(r => r.Text)));
     }
+
+    [Fact]
+    public void TheRunCacheLaysOutAgainOnlyWhenTheBlockOrItsBoxChanges()
+    {
+        var cache = new TextRunCache(_layout);
+        var block = new TextBlock { Text = "Lantern", Size = 24 };
+        var first = cache.Get(block, 200, 50, 1);
+        var firstText = first[0].Text;
+        Assert.Same(first, cache.Get(block, 200, 50, 1));
+        block.Text = "Key";
+        Assert.Equal("Key", cache.Get(block, 200, 50, 1)[0].Text);
+        float width = cache.Get(block, 200, 50, 1)[0].Width;
+        Assert.True(cache.Get(block, 200, 50, 2)[0].Width > width * 1.8f, "a new scale lays out again");
+        Assert.Equal("Lantern", firstText);
+    }
 }

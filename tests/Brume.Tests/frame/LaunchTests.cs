@@ -9,13 +9,20 @@ namespace Brume.Tests.Frame;
 public sealed class LaunchTests : IDisposable
 {
     private readonly HeadlessHost m_host = new(ContentFiles.Root);
+    private readonly TempFolder m_data = new();
 
-    public LaunchTests() => ResetTables();
+    // Start-up writes a new save: keep it out of the shared temporary folder.
+    public LaunchTests()
+    {
+        m_host.Platform.PersistentDataPath = m_data.Path;
+        ResetTables();
+    }
 
     public void Dispose()
     {
         ResetTables();
         m_host.Dispose();
+        m_data.Dispose();
     }
 
     private static void ResetTables()

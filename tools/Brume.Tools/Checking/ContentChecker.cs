@@ -1,9 +1,7 @@
 using System.Text.Json;
 using Brume.Engine;
-using Brume.Engine.Audio;
 using Brume.Engine.Content;
 using Brume.Engine.Platform;
-using Brume.Engine.Rendering;
 using Brume.Engine.Resources;
 using Brume.Engine.Scenes;
 
@@ -26,9 +24,9 @@ public sealed class ContentChecker(string contentDirectory)
 
     public IReadOnlyList<ContentError> Run()
     {
+        // Scenes name the game's components; make them findable before anything else loads the game.
+        TypeRegistry.AddAssembly(typeof(Brume.Frame.KVDirector).Assembly);
         var runtime = new Runtime(new TestPlatform(), new FolderResourceRoot(contentDirectory));
-        RenderingModule.Install(runtime);
-        AudioModule.Install(runtime);
         var resources = runtime.Resources;
         var errors = new List<ContentError>();
         var jsonFiles = resources.Root.ListFiles("").Where(f => f.EndsWith(".json", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();

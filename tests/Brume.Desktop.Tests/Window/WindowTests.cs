@@ -1,0 +1,62 @@
+using Brume.Desktop.Screen;
+
+namespace Brume.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(XvfbDisplay x) : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("brume-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string PathOf(string name) => Path.Combine(_dir, name);
+
+    private BrumeRun Run(params string[] args) =>
+        BrumeRun.Start(x.Display, ["--data-dir", PathOf("data"), .. args]);
+
+    [WindowFact]
+    public void TheGameOpensOnTheTitleWithItsNameOverTheMistyHouse()
+    {
+        var run = Run("--screen", "640x1136", "--screenshot", PathOf("title.png"), "--after", "0.5");
+        Assert.True(run.ExitCode == 0, run.Output);
+        var shot = BrumeRun.ReadPng(PathOf("title.png"));
+        Assert.Equal((640, 1136), (shot.Width, shot.Height));
+
+        // Rows counted from the top of the picture; the scene's world is 100 screen pixels to the unit.
+        Assert.True(shot.CountNear(170, 50, 470, 130, (0xD8, 0xB0, 0x6C), 30) > 3000, "the game's name is drawn in brass");
+        Assert.True(shot.At(220, 712).Near((239, 210, 150), 30), $"the house's lit window is behind it: {shot.At(220, 712)}");
+        Assert.Contains("First frame drawn", run.Output);
+        Assert.True(File.Exists(PathOf("data/Logs/brume.log")), "the log file is written in the data directory");
+    }
+
+    [WindowFact]
+    public void ALandscapeScreenIsLetterboxedWithNeutralBars()
+    {
+        var run = Run("--screen", "1136x640", "--screenshot", PathOf("screen.png"), "--window-shot", PathOf("window.png"), "--after", "0.5");
+        Assert.True(run.ExitCode == 0, run.Output);
+        var screen = BrumeRun.ReadPng(PathOf("screen.png"));
+        var window = BrumeRun.ReadPng(PathOf("window.png"));
+        Assert.Equal((1136, 640), (screen.Width, screen.Height));
+        Assert.True(window.Height > window.Width, "the window keeps the portrait reference shape");
+
+        var view = Letterbox.Fit(window.Width, window.Height, 1136, 640);
+        Assert.True(view.Y > 20, $"bars above and below: {view}");
+        int mid = window.Width / 2;
+        Assert.Equal((8, 8, 10), window.At(mid, view.Y / 2));
+        Assert.Equal((8, 8, 10), window.At(mid, view.Y + view.Height + view.Y / 2));
+        Assert.NotEqual((8, 8, 10), window.At(mid, view.Y + view.Height / 2));
+        Assert.NotEqual((8, 8, 10), window.At(mid, view.Y + 2));
+    }
+
+    [Fact]
+    public void BadOptionsPrintTheUsageAndExitWithTwo()
+    {
+        var run = BrumeRun.Start(null, "--screen", "wide");
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--screen wants WIDTHxHEIGHT", run.Output);
+        Assert.Contains("Usage: Brume.Desktop [options]", run.Output);
+        var help = BrumeRun.Start(null, "--help");
+        Assert.Equal(0, help.ExitCode);
+        Assert.Contains("--quit-after SECONDS", help.Output);
+    }
+}

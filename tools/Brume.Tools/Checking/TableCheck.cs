@@ -1,0 +1,59 @@
+using Brume.Engine.Content;
+using Brume.Engine.Diagnostics;
+using Brume.Engine.Resources;
+using Brume.Tables;
+
+namespace Brume.Tools.Checking;
+
+/// <summary>Loads the seven game tables into fresh managers as the game does at start-up; every error the loaders log or throw is a problem.</summary>
+public sealed class TableCheck : IContentCheck
+{
+    public IEnumerable<ContentError> Run(ResourceCache resources)
+    {
+        var errors = new List<ContentError>();
+        Check(errors, BagItemCombineVoCfgMgr.SP, BagItemCombineVoCfgMgr.ResourcePath);
+        Check(errors, BagItemVoCfgMgr.SP, BagItemVoCfgMgr.ResourcePath);
+        Check(errors, LevelVoCfgMgr.SP, LevelVoCfgMgr.ResourcePath);
+        Check(errors, TipVoCfgMgr.SP, TipVoCfgMgr.ResourcePath);
+        Check(errors, AnswerVoCfgMgr.SP, AnswerVoCfgMgr.ResourcePath);
+        Check(errors, DialogVoCfgMgr.SP, DialogVoCfgMgr.ResourcePath);
+        Check(errors, MTAnswervoCfgMgr.SP, MTAnswervoCfgMgr.ResourcePath);
+        return errors;
+    }
+
+    private static void Check<TManager>(List<ContentError> errors, CCfgMgrBase<TManager> manager, string path)
+        where TManager : class, new()
+    {
+        var sink = new Collector();
+        Log.AddSink(sink);
+        manager.Reset();
+        try
+        {
+            var loaded = GameTables.Load(manager, path);
+            foreach (var line in sink.Lines)
+                errors.Add(new ContentError(path + ".json", "", "", line));
+            if (!loaded && sink.Lines.Count == 0)
+                errors.Add(new ContentError(path + ".json", "", "", "the table did not load"));
+        }
+        catch (InvalidDataException e)
+        {
+            errors.Add(new ContentError(path + ".json", "", "", e.Message));
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+            manager.Reset();
+        }
+    }
+
+    private sealed class Collector : ILogSink
+    {
+        public List<string> Lines { get; } = [];
+
+        public void Write(LogLevel level, string message)
+        {
+            if (level >= LogLevel.Warning)
+                Lines.Add(message);
+        }
+    }
+}
