@@ -1,5 +1,6 @@
 using System.Collections;
 using Brume.Engine;
+using Brume.Engine.EventSystems;
 using Brume.Engine.Resources;
 using Brume.Engine.Scenes;
 using Brume.Frame;
@@ -79,6 +80,9 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
     /// <summary>Scene touches off (true) or on (false); "GameTouchBan" carries whether touches are allowed.</summary>
     public void BanFunc(bool isBan)
     {
+        KVDirector.SP.KVInputModule.Ban = isBan;
+        if (KVDirector.SP.MainCamera?.GetComponent<Physics2DRaycaster>() is { } raycaster)
+            raycaster.Enabled = !isBan;
         KVEventManager.SP.ExecuteEvent(ZNEvent.GameTouchBan, [!isBan]);
     }
 

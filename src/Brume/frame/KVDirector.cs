@@ -3,9 +3,12 @@ using Brume.Audio;
 using Brume.Engine;
 using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
+using Brume.Engine.EventSystems;
+using Brume.Engine.Rendering;
 using Brume.Engine.Resources;
 using Brume.Engine.Scenes;
 using Brume.Engine.Tasks;
+using Brume.GameInput;
 using Brume.Tables;
 using Brume.UI;
 
@@ -28,6 +31,8 @@ public sealed class KVDirector
     public const string Application_Exite = "Application_Exite";
     public const string RootName = "KVDirectorGo";
     public const string UICanvasPath = "KVUICanvas";
+    public const string MainCameraTag = "MainCamera";
+    public const int MaxRayIntersections = 32;
 
     private static KVDirector? s_sp;
 
@@ -42,13 +47,18 @@ public sealed class KVDirector
     public float m_CameraSize;
     public float m_UIScale;
     public Scene? m_curScene;
+    public Camera? m_MainCamera;
+    public KVInputModule m_KVInputModule;
     public KVUICanvas? m_KVUICanvas;
 
+    // The root carries the event system that drives the game's input module.
     private KVDirector()
     {
         var root = new SceneObject(RootName);
         m_Root = root.AddComponent<KVDirectorGo>();
         m_Root.m_Director = this;
+        root.AddComponent<EventSystem>();
+        m_KVInputModule = root.AddComponent<KVInputModule>();
         EngineObject.DontDestroyOnLoad(root);
     }
 
@@ -68,6 +78,12 @@ public sealed class KVDirector
     public float CameraSize => m_CameraSize;
 
     public Scene? CurScene => m_curScene;
+
+    public Camera? MainCamera => m_MainCamera;
+
+    public KVInputModule KVInputModule => m_KVInputModule;
+
+    public KVUICanvas? KVUICanvas => m_KVUICanvas;
 
     /// <summary>Raises "ExitCurrentScene" while the old scene is still there, then loads the scene by name.</summary>
     public void LoadScene(string sceneName)
@@ -141,6 +157,27 @@ public sealed class KVDirector
         if (!ReferenceEquals(s_sp, this))
             return;
         m_curScene = next;
+        _setUpMainCamera(next);
         SceneIsReadyMethod?.Invoke();
+    }
+
+    // Each scene's camera: the game's 2D raycaster, the fitted size, the UI canvas and the fixed depth.
+    private void _setUpMainCamera(Scene scene)
+    {
+        var cameraObject = SceneObject.FindWithTag(MainCameraTag);
+        if (cameraObject?.GetComponent<Camera>() is not { } camera)
+        {
+            m_MainCamera = null;
+            Log.Warning($"Scene \"{scene.Name}\" has no camera tagged \"{MainCameraTag}\".");
+            return;
+        }
+        if (m_EngineConfig.UseEventSystem && cameraObject.GetComponent<KV2DRaycaster>() is null)
+            cameraObject.AddComponent<KV2DRaycaster>().MaxRayIntersections = MaxRayIntersections;
+        m_MainCamera = camera;
+        camera.OrthographicSize = m_CameraSize;
+        if (m_KVUICanvas is not null)
+            m_KVUICanvas.Camera = camera;
+        var position = camera.Transform.Position;
+        camera.Transform.Position = position with { Z = m_EngineConfig.CameraPosZ };
     }
 }

@@ -2,6 +2,7 @@ using Brume.Audio;
 using Brume.Engine;
 using Brume.Engine.Resources;
 using Brume.Flow;
+using Brume.GameInput;
 using Brume.Tables;
 
 namespace Brume.Frame;
@@ -36,6 +37,7 @@ public sealed class Launch : KVLaunchApp
 
     private void _initZenno()
     {
+        DragManager.SP.Init();
         KVExecuteMgr.SP.Init(ZNExecuteTag.TagMaxNum);
         _initCfg();
         KVAudioManager.SP.PlayMusic(TitleMusic);
