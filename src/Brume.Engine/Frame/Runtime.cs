@@ -32,6 +32,9 @@ public sealed class Runtime
         Audio.AudioModule.Install(this);
         Physics.PhysicsWorld2D.Install(this);
         UI.UISystem.Install(this);
+        Tweening.TweenModule.Install(this);
+        Animation.AnimationModule.Install(this);
+        StateMachines.StateMachineModule.Install(this);
     }
 
     public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime has been created");

@@ -74,9 +74,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
         if (dt <= 0)
             return;
         _accumulator = MathF.Min(_accumulator + _runtime.Clock.DeltaTime, MathF.Max(MaximumDeltaTime, dt));
-        while (_accumulator >= dt)
+        // A hair of slack so 0.1 s of frames makes five 0.02 s steps despite rounding.
+        while (_accumulator >= dt - 1e-6f)
         {
-            _accumulator -= dt;
+            _accumulator = MathF.Max(0, _accumulator - dt);
             Step(dt);
         }
     }

@@ -42,26 +42,31 @@ internal static class ImageSlicing
         }
     }
 
-    /// <summary>The part of the sprite that <paramref name="amount"/> uncovers from the chosen edge.</summary>
+    /// <summary>
+    /// The part of the sprite that <paramref name="amount"/> uncovers from the chosen edge, cut at a whole
+    /// texture pixel (the host draws whole pixels) with the rectangle cut at the same fraction.
+    /// </summary>
     public static void AddFilled(UIMesh mesh, Rect rect, Sprite sprite, FillMethod method, FillOrigin origin, float amount, Color color)
     {
-        if (amount <= 0)
-            return;
         var region = sprite.Region;
         var fromEnd = origin == FillOrigin.End;
         if (method == FillMethod.Horizontal)
         {
-            var width = rect.Width * amount;
-            var sourceWidth = region.Width * amount;
+            var pixels = MathF.Round(region.Width * amount);
+            if (pixels <= 0)
+                return;
+            var width = rect.Width * pixels / region.Width;
             var local = rect with { X = fromEnd ? rect.XMax - width : rect.X, Width = width };
-            var source = region with { X = fromEnd ? region.XMax - sourceWidth : region.X, Width = sourceWidth };
+            var source = region with { X = fromEnd ? region.XMax - pixels : region.X, Width = pixels };
             mesh.Add(UIQuad.FromRect(local, sprite.Texture, source, color));
             return;
         }
-        var height = rect.Height * amount;
-        var sourceHeight = region.Height * amount;
+        var rows = MathF.Round(region.Height * amount);
+        if (rows <= 0)
+            return;
+        var height = rect.Height * rows / region.Height;
         var part = rect with { Y = fromEnd ? rect.YMax - height : rect.Y, Height = height };
-        var rows = region with { Y = fromEnd ? region.Y : region.YMax - sourceHeight, Height = sourceHeight };
-        mesh.Add(UIQuad.FromRect(part, sprite.Texture, rows, color));
+        var uncovered = region with { Y = fromEnd ? region.Y : region.YMax - rows, Height = rows };
+        mesh.Add(UIQuad.FromRect(part, sprite.Texture, uncovered, color));
     }
 }

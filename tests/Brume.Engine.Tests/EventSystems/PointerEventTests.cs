@@ -13,7 +13,7 @@ public class PointerEventTests : EngineTest
 
     public PointerEventTests()
     {
-        EventSystem();
+        Events();
         _canvas = Canvas();
     }
 
@@ -163,12 +163,12 @@ public class PointerEventTests : EngineTest
         Button(_canvas, "Right", new Vector2(150, 0), new Vector2(100, 100), clicks);
         Button(_canvas, "Up", new Vector2(-150, 300), new Vector2(100, 100), clicks);
         Host.Step();
-        Brume.Engine.EventSystems.EventSystem.Current!.SetSelected(left.SceneObject);
+        EventSystem.Current!.SetSelected(left.SceneObject);
 
         Host.PressKey(KeyCode.RightArrow);
         Host.PressKey(KeyCode.Return);
 
-        Assert.Equal("Right", Brume.Engine.EventSystems.EventSystem.Current.CurrentSelected?.Name);
+        Assert.Equal("Right", EventSystem.Current.CurrentSelected?.Name);
         Assert.Equal(["Right"], clicks);
     }
 

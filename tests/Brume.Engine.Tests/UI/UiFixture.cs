@@ -19,7 +19,7 @@ internal static class UiFixture
         return canvas;
     }
 
-    public static EventSystem EventSystem()
+    public static EventSystem Events()
     {
         var obj = new SceneObject("EventSystem");
         var events = obj.AddComponent<EventSystem>();
