@@ -159,3 +159,27 @@ public class ActionTests : FsmTest
         Assert.All(picks.Zip(picks.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
     }
 }
+
+/// <summary>Takes messages sent by name.</summary>
+public sealed class MessageProbe : Component
+{
+    public List<string> Calls { get; } = [];
+
+    public void TransformMiddle() => Calls.Add("middle");
+
+    public void Unlock(string code) => Calls.Add($"unlock {code}");
+}
+
+public class MessageActionTests : FsmTest
+{
+    [Fact]
+    public void SendMessage_calls_the_method_by_name_with_or_without_its_argument()
+    {
+        var probe = new SceneObject("Stage").AddComponent<MessageProbe>();
+        Machine("M", fsm => fsm.AddState("A",
+            new SendMessage { GameObject = probe.SceneObject, Method = "TransformMiddle" },
+            new SendMessage { GameObject = probe.SceneObject, Method = "Unlock", Argument = "1234" }));
+        Host.Step();
+        Assert.Equal(["middle", "unlock 1234"], probe.Calls);
+    }
+}
