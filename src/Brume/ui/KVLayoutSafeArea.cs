@@ -8,7 +8,7 @@ namespace Brume.UI;
 
 /// <summary>
 /// Shrinks its UI rectangle to the screen's safe area, once, one frame after it starts (when the layout
-/// has settled). A later change of orientation or safe area is not followed.
+/// has settled), keeping its depth. A later change of orientation or safe area is not followed.
 /// </summary>
 public sealed class KVLayoutSafeArea : Component
 {
@@ -30,11 +30,12 @@ public sealed class KVLayoutSafeArea : Component
         yield return null;
         if (m_RectTransform is not { } rect)
             yield break;
-        var position = rect.LocalPosition;
+        var depth = rect.LocalPosition.Z;
         var platform = Runtime.Current.Platform;
         var (min, max) = Offsets(platform.SafeArea, platform.ScreenWidth, platform.ScreenHeight, KVDirector.SP.UIScale);
         rect.OffsetMin = min;
         rect.OffsetMax = max;
-        rect.LocalPosition = position;
+        // Only the depth is put back: restoring the whole position would undo the shift of uneven margins.
+        rect.LocalPosition = rect.LocalPosition with { Z = depth };
     }
 }

@@ -14,6 +14,12 @@ public abstract class StartedGame : GameTest
     private readonly TempFolder m_data = new();
 
     protected StartedGame()
+        : this("""{"sortingLayers":["Background","Default","Room","KVUILayer"]}""")
+    {
+    }
+
+    /// <summary>Starts over content whose sorting layers are these settings.</summary>
+    protected StartedGame(string renderSettings)
     {
         Content.Write("KVEngineConfig.json", """{"m_AssemblyName":"Brume","m_LaunchClassName":"Launch"}""");
         Content.Write("AppSettings.json", """{"m_ApplicationIdentifier":"com.brume.test","m_LaunchKey":"BrumeLaunchKey1"}""");
@@ -21,7 +27,15 @@ public abstract class StartedGame : GameTest
         Content.Write("Configs/LevelCfg.json", """[{"ID":1,"SceneUrl":"Level1"},{"ID":2,"SceneUrl":"Level2"}]""");
         Content.Write("Scenes/build.json", """{"scenes":["Scenes/Welcome","Scenes/Level1","Scenes/Level2"]}""");
         foreach (var scene in new[] { "Welcome", "Level1", "Level2" })
-            Content.Write($"Scenes/{scene}.json", $$"""{"version":1,"objects":[{"name":"{{scene}}Root"}]}""");
+            Content.Write($"Scenes/{scene}.json", $$$"""
+                {"version":1,"objects":[{"name":"{{{scene}}}Root"},
+                  {"name":"Main Camera","tag":"MainCamera","position":[0,0,-10],"components":[{"type":"Camera"}]}]}
+                """);
+        Content.Write("RenderSettings.json", renderSettings);
+        Content.Write("KVUICanvas.json", """
+            {"version":1,"root":{"name":"KVUICanvas","rect":{},"components":[
+              {"type":"Canvas"},{"type":"CanvasScaler"},{"type":"GraphicRaycaster"},{"type":"KVCanvasMatch"},{"type":"KVUICanvas"}]}}
+            """);
         Host.Platform.PersistentDataPath = m_data.Path;
         ZNConfig.Forget();
         ResetTables();
