@@ -114,6 +114,28 @@ public sealed class ScenePersistenceTests : StartedGame
     }
 
     [Theory]
+    [InlineData("Door", "Door", 1)]
+    [InlineData("Room1/Door", "Room1/Door", 2)]
+    [InlineData("House/Room1/Door", "House/Room1/Door", 3)]
+    [InlineData("World/House/Room1/Door", "House/Room1/Door", 4)]
+    public void The_object_path_names_at_most_two_ancestors_and_the_depth_counts_them_all(string hierarchy, string path, int depth)
+    {
+        Transform? parent = null;
+        SceneObject? leaf = null;
+        foreach (var name in hierarchy.Split('/'))
+        {
+            leaf = new SceneObject(name);
+            leaf.Transform.SetParent(parent);
+            parent = leaf.Transform;
+        }
+        var fsm = leaf!.AddComponent<FsmComponent>().Fsm;
+        var init = new BInitState();
+        fsm.AddState("Start", init);
+        Host.Step();
+        Assert.Equal((path, depth), (init.mPathStr, init.mWaitTime));
+    }
+
+    [Theory]
     [InlineData(203, 2)]
     [InlineData(3, 3)]
     public void The_second_floor_screen_is_stored_without_its_hundreds(int given, int stored)
