@@ -4,23 +4,7 @@ using Brume.Engine.Hosting;
 
 namespace Brume.Engine.Tests;
 
-/// <summary>Each test gets a fresh runtime over its own fixture folder.</summary>
-public abstract class EngineTest : IDisposable
+/// <summary>Each test gets a fresh runtime over its own fixture folder; the runtime is process-wide, so tests run one at a time.</summary>
+public abstract class EngineTest : HeadlessFixture
 {
-    protected EngineTest()
-    {
-        Content = new TempContent();
-        Host = new HeadlessHost(Content.Directory);
-    }
-
-    protected TempContent Content { get; }
-
-    protected HeadlessHost Host { get; }
-
-    public virtual void Dispose()
-    {
-        Host.Dispose();
-        Content.Dispose();
-        GC.SuppressFinalize(this);
-    }
 }
