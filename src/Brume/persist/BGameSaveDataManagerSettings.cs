@@ -6,80 +6,54 @@ public sealed partial class BGameSaveDataManager
     public int SceneID
     {
         get => mGameSaveData.sceneLevelIndex;
-        set
-        {
-            mGameSaveData.sceneLevelIndex = value;
-            SaveData();
-        }
+        set => Store(ref mGameSaveData.sceneLevelIndex, value);
     }
 
     public bool IsGuide
     {
         get => mGameSaveData.IsGuide;
-        set
-        {
-            mGameSaveData.IsGuide = value;
-            SaveData();
-        }
+        set => Store(ref mGameSaveData.IsGuide, value);
     }
 
     public bool IsFirst
     {
         get => mGameSaveData.IsFirst;
-        set
-        {
-            mGameSaveData.IsFirst = value;
-            SaveData();
-        }
+        set => Store(ref mGameSaveData.IsFirst, value);
     }
 
     public bool IsSound
     {
         get => mGameSaveData.IsSound;
-        set
-        {
-            mGameSaveData.IsSound = value;
-            SaveData();
-        }
+        set => Store(ref mGameSaveData.IsSound, value);
     }
 
     public int SoundVolume
     {
         get => mGameSaveData.SoundVolume;
-        set
-        {
-            mGameSaveData.SoundVolume = value;
-            SaveData();
-        }
+        set => Store(ref mGameSaveData.SoundVolume, value);
     }
 
     public bool IsLabelAnswer
     {
         get => mGameSaveData.IsLabelAnswer;
-        set
-        {
-            mGameSaveData.IsLabelAnswer = value;
-            SaveData();
-        }
+        set => Store(ref mGameSaveData.IsLabelAnswer, value);
     }
 
     public int GuideStep
     {
         get => mGameSaveData.GuideStep;
-        set
-        {
-            mGameSaveData.GuideStep = value;
-            SaveData();
-        }
+        set => Store(ref mGameSaveData.GuideStep, value);
     }
 
     public bool IsSubline
     {
         get => mGameSaveData.answerData.isSubline;
-        set
-        {
-            mGameSaveData.answerData.isSubline = value;
-            SaveData();
-        }
+        set => Store(ref mGameSaveData.answerData.isSubline, value);
+    }
+
+    private void Store<T>(ref T field, T value)
+    {
+        field = value;
+        SaveData();
     }
 }
