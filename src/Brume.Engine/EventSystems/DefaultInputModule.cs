@@ -106,24 +106,6 @@ public class DefaultInputModule : PointerInputModule
         }
     }
 
-    protected virtual void ProcessMouseEvent(int id)
-    {
-        var mouse = GetMousePointerEventData(id);
-        var left = mouse.Left.Data;
-        ProcessMousePress(mouse.Left);
-        ProcessMove(left);
-        ProcessDrag(left);
-        ProcessMousePress(mouse.Right);
-        ProcessDrag(mouse.Right.Data);
-        ProcessMousePress(mouse.Middle);
-        ProcessDrag(mouse.Middle.Data);
-        if (left.ScrollDelta.LengthSquared() > 0)
-        {
-            var handler = EventDispatch.FindHandler<IScrollHandler>(left.PointerCurrentRaycast.SceneObject);
-            EventDispatch.Send(handler, left, EventDispatch.Scroll);
-        }
-    }
-
     protected bool SendUpdateEventToSelectedObject()
     {
         if (EventSystem.CurrentSelected is not { } selected)

@@ -141,6 +141,25 @@ public abstract class PointerInputModule : BaseInputModule
             ProcessRelease(data, isTouch: true);
     }
 
+    /// <summary>The mouse's three buttons for one frame: press and release, move and drag, then the wheel.</summary>
+    protected virtual void ProcessMouseEvent(int id)
+    {
+        var mouse = GetMousePointerEventData(id);
+        var left = mouse.Left.Data;
+        ProcessMousePress(mouse.Left);
+        ProcessMove(left);
+        ProcessDrag(left);
+        ProcessMousePress(mouse.Right);
+        ProcessDrag(mouse.Right.Data);
+        ProcessMousePress(mouse.Middle);
+        ProcessDrag(mouse.Middle.Data);
+        if (left.ScrollDelta.LengthSquared() > 0)
+        {
+            var handler = EventDispatch.FindHandler<IScrollHandler>(left.PointerCurrentRaycast.SceneObject);
+            EventDispatch.Send(handler, left, EventDispatch.Scroll);
+        }
+    }
+
     protected virtual void ProcessMousePress(MouseButtonData button)
     {
         if (button.PressedThisFrame)

@@ -18,22 +18,4 @@ public partial class KVInputModule
             ProcessDrag(data);
         }
     }
-
-    private void ProcessMouseEvent(int id)
-    {
-        var mouse = GetMousePointerEventData(id);
-        var left = mouse.Left.Data;
-        ProcessMousePress(mouse.Left);
-        ProcessMove(left);
-        ProcessDrag(left);
-        ProcessMousePress(mouse.Right);
-        ProcessDrag(mouse.Right.Data);
-        ProcessMousePress(mouse.Middle);
-        ProcessDrag(mouse.Middle.Data);
-        if (left.ScrollDelta.LengthSquared() > 1e-10f)
-        {
-            var handler = EventDispatch.FindHandler<IScrollHandler>(left.PointerCurrentRaycast.SceneObject);
-            EventDispatch.SendUpHierarchy(handler, left, EventDispatch.Scroll);
-        }
-    }
 }
