@@ -1,4 +1,5 @@
 using System.Collections;
+using Brume.Audio;
 using Brume.Engine;
 using Brume.Engine.EventSystems;
 using Brume.Engine.Resources;
@@ -31,6 +32,7 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
         mSceneManager = new BSceneManager(this);
         mBGameSaveDataManager = new BGameSaveDataManager(this, Runtime.Current.Platform.PersistentDataPath, ApplicationIdentifier());
         mBGotoSceneNameManager = new BGotoSceneNameManager(this);
+        _applySavedVolumes();
         SceneManager.SceneLoaded += OnSceneLoaded;
         KVEventManager.SP.AddEvent(BConst.E_ChangeScene, ChangeSceneFunc, this);
         KVEventManager.SP.AddEvent(KVDirector.Application_EnterBackground, ApplicationEnterBackgroundFunc, this);
@@ -129,6 +131,14 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
         mBGameSaveDataManager.SceneID = id;
         if (row is not null)
             KVDirector.SP.LoadScene(row.SceneUrl);
+    }
+
+    // A game muted last time starts muted: the saved switch and volume set both audio volumes.
+    private void _applySavedVolumes()
+    {
+        var volume = mBGameSaveDataManager.IsSound ? 0 : mBGameSaveDataManager.SoundVolume;
+        KVAudioManager.SP.MusicVolume = volume;
+        KVAudioManager.SP.SoundVolume = volume;
     }
 
     private void OnSceneLoaded(Scene scene) => OnLevelWasLoadedFunc(scene, LoadSceneMode.Single);
