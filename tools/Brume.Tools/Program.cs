@@ -6,7 +6,7 @@ namespace Brume.Tools;
 
 public static class Program
 {
-    private const string Usage = "usage: Brume.Tools <pack-art|synth-sounds|preview-art|check-content> [--only FOLDER] [--content DIR] [--out DIR]";
+    private const string Usage = "usage: Brume.Tools <pack-art|synth-sounds|seal-sdk-config|preview-art|check-content> [--only FOLDER] [--content DIR] [--out DIR]";
 
     public static int Main(string[] args)
     {
@@ -30,6 +30,9 @@ public static class Program
                     break;
                 case "preview-art":
                     written = ArtPreview.WriteAll(content, OptionValue(args, "--out") ?? Path.Combine(root, "artifacts", "preview"));
+                    break;
+                case "seal-sdk-config":
+                    written = Sdk.SdkConfigSealer.SealAll(Path.Combine(root, "tools", "sdk"), content);
                     break;
                 case "synth-sounds":
                     written = SoundSynth.RenderAll(RepoPaths.SoundSources(root), content);

@@ -23,6 +23,9 @@ public sealed class Animator : Component
 
     public int LayerCount => Layers.Count;
 
+    /// <summary>The clips of every state, layer by layer, in order.</summary>
+    public IEnumerable<AnimationClip> Clips => Layers.SelectMany(l => l.States).Select(s => s.Clip).OfType<AnimationClip>();
+
     /// <summary>
     /// Plays a state. Layer -1 is the first layer that has the state. A normalized time (0 start, 1 end)
     /// jumps there; negative infinity keeps the state going when it already plays, else starts it at 0.

@@ -150,72 +150,6 @@ public sealed partial class Fsm
         }
     }
 
-    private void ChangeTo(FsmState next, bool byItself)
-    {
-        var frame = FrameNow();
-        if (frame != _changesFrame)
-        {
-            _changesFrame = frame;
-            _changes = 0;
-        }
-        if (++_changes > MaxStateChangesPerFrame)
-        {
-            if (_changes == MaxStateChangesPerFrame + 1)
-                Log.Error($"{this}: more than {MaxStateChangesPerFrame} state changes in one frame (a loop?); refused until the next frame, staying in {ActiveStateName}");
-            _queue.Clear();
-            return;
-        }
-        ExitActive();
-        if (!IsRunning)
-            return;
-        Activate(next);
-        if (byItself)
-            ChangedStateByItself = true;
-        RaiseStateChanged(next);
-    }
-
-    private void Activate(FsmState state)
-    {
-        ActiveState = state;
-        _activatedFrame = FrameNow();
-        _entered = 0;
-        _finishedSent = false;
-        _generation++;
-        var actions = state.Actions;
-        for (var i = 0; i < actions.Count; i++)
-        {
-            actions[i].Finished = false;
-            actions[i].Entered = false;
-        }
-    }
-
-    // Events sent from OnExit wait in the queue: the machine is busy while it leaves a state.
-    private void ExitActive()
-    {
-        if (ActiveState is not { } state)
-            return;
-        var wasBusy = _busy;
-        _busy = true;
-        try
-        {
-            var actions = state.Actions;
-            var entered = Math.Min(_entered, actions.Count);
-            _entered = 0;
-            for (var i = 0; i < entered; i++)
-            {
-                var action = actions[i];
-                if (!action.Entered)
-                    continue;
-                Call(action, Hook.Exit);
-                action.Entered = false;
-            }
-        }
-        finally
-        {
-            _busy = wasBusy;
-        }
-    }
-
     private static int FrameNow() => Runtime.Exists ? Runtime.Current.Clock.FrameCount : 0;
 
     // Indexed, not foreach: an interface enumerator would allocate every frame.
@@ -228,58 +162,6 @@ public sealed partial class Fsm
                 return false;
         }
         return true;
-    }
-
-    // Hooks run with the machine busy, so what they send is taken after they return.
-    private void Call(FsmStateAction action, Hook hook)
-    {
-        var wasBusy = _busy;
-        _busy = true;
-        try
-        {
-            switch (hook)
-            {
-                case Hook.Awake: action.Awake(); break;
-                case Hook.Enter: action.OnEnter(); break;
-                case Hook.Update: action.OnUpdate(); break;
-                case Hook.Exit: action.OnExit(); break;
-            }
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{action.GetType().Name}.{hook} in state {action.State?.Name} of {this} failed: {e}");
-        }
-        finally
-        {
-            _busy = wasBusy;
-        }
-    }
-
-    private bool Consumes(FsmStateAction action, string eventName)
-    {
-        var wasBusy = _busy;
-        _busy = true;
-        try
-        {
-            return action.OnEvent(eventName);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"{action.GetType().Name}.OnEvent({eventName}) in state {action.State?.Name} of {this} failed: {e}");
-            return false;
-        }
-        finally
-        {
-            _busy = wasBusy;
-        }
-    }
-
-    private enum Hook
-    {
-        Awake,
-        Enter,
-        Update,
-        Exit,
     }
 
     private readonly record struct Pending(string Name, bool Switch);

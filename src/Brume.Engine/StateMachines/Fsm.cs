@@ -29,7 +29,7 @@ public sealed partial class Fsm
 
     public string Name { get; set; } = "FSM";
 
-    /// <summary>The state the machine starts in; empty for the first state.</summary>
+    /// <summary>The state the machine starts in; empty for the first state (filled in when the machine wakes).</summary>
     public string StartState { get; set; } = "";
 
     /// <summary>On (the default): disabling stops the machine and enabling starts it again from its start state. Off: it keeps its state.</summary>
@@ -92,6 +92,9 @@ public sealed partial class Fsm
         if (IsAwake)
             return;
         Component = component;
+        // Actions that compare against the start state (state restore) see its real name.
+        if (StartState.Length == 0 && _states.Count > 0)
+            StartState = _states[0].Name;
         foreach (var state in _states)
         {
             foreach (var action in state.Actions)

@@ -22,6 +22,10 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
 
     public BSceneManager mSceneManager { get; set; } = null!;
 
+    public BPMSaveDataManager mBPMSaveManager { get; set; } = null!;
+
+    public BPmStateManager mBPmStateManager { get; set; } = null!;
+
     public BGameSaveDataManager mBGameSaveDataManager { get; set; } = null!;
 
     public BGotoSceneNameManager mBGotoSceneNameManager { get; set; } = null!;
@@ -31,6 +35,8 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
         base.Awake();
         mSceneManager = new BSceneManager(this);
         mBGameSaveDataManager = new BGameSaveDataManager(this, Runtime.Current.Platform.PersistentDataPath, ApplicationIdentifier());
+        mBPMSaveManager = new BPMSaveDataManager(this);
+        mBPmStateManager = new BPmStateManager(this);
         mBGotoSceneNameManager = new BGotoSceneNameManager(this);
         _applySavedVolumes();
         SceneManager.SceneLoaded += OnSceneLoaded;
@@ -64,6 +70,7 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
     public void ResetProgress()
     {
         mBGameSaveDataManager.ResetProgress();
+        mBPMSaveManager.ResetProgress();
         KVEventManager.SP.ExecuteEvent(BConst.E_SaveData, []);
     }
 
@@ -112,14 +119,24 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
         mSceneManager.StartSceneFade(() => EnterLevel(id));
     }
 
-    public void ApplicationEnterBackgroundFunc(string tag, object[] args) =>
+    /// <summary>Writes "PmData.Brume", then "UserData.Brume" through "E_SaveData".</summary>
+    public void ApplicationEnterBackgroundFunc(string tag, object[] args)
+    {
+        mBPMSaveManager.WritePmDataToFile();
         KVEventManager.SP.ExecuteEvent(BConst.E_SaveData, []);
+    }
 
     public void SavePmFunc(string tag, object[] args)
     {
     }
 
-    public void OnLevelWasLoadedFunc(Scene scene, LoadSceneMode mode) => StartTask(TellSceneManagerNextFrame(scene, mode));
+    /// <summary>After every scene load: restore the saved machine states, select the scene's records, tell the scene manager a frame later.</summary>
+    public void OnLevelWasLoadedFunc(Scene scene, LoadSceneMode mode)
+    {
+        mBPmStateManager.UpdateFSMState();
+        mBPMSaveManager.UpdatePmDataList();
+        StartTask(TellSceneManagerNextFrame(scene, mode));
+    }
 
     public const string SceneFileExtension = ".json";
 

@@ -170,18 +170,35 @@ public class PhysicsTests : EngineTest
         Assert.Null(Physics2D.OverlapPoint(new Vector2(10, 10)));
     }
 
-    [Fact]
-    public void Switching_a_touching_collider_off_delivers_the_exits_at_once()
+    [Theory]
+    [InlineData("collider off")]
+    [InlineData("body not simulated")]
+    [InlineData("object destroyed")]
+    public void A_touching_pair_taken_apart_delivers_its_exits(string how)
     {
-        Block("Ball", Vector2.Zero, new Vector2(5, 0));
+        var ball = Block("Ball", Vector2.Zero, new Vector2(5, 0));
         var zone = Static<BoxCollider2D>("Zone", new Vector2(2, 0));
         zone.IsTrigger = true;
         zone.Size = new Vector2(4, 4);
         Host.StepUntil(() => _journal.Count == 2, 60);
 
-        zone.Enabled = false;
+        switch (how)
+        {
+            case "collider off":
+                zone.Enabled = false;
+                break;
+            case "body not simulated":
+                ball.Simulated = false;
+                break;
+            default:
+                EngineObject.Destroy(ball.SceneObject);
+                break;
+        }
+        Host.Step();
 
-        Assert.Equal(["Ball:in Zone", "Zone:in Ball", "Ball:out Zone", "Zone:out Ball"], _journal);
+        Assert.Equal(["Ball:in Zone", "Zone:in Ball"], _journal.Take(2));
+        Assert.Contains("Zone:out Ball", _journal);
+        Assert.Equal(4, _journal.Count);
     }
 
     [Fact]

@@ -116,6 +116,22 @@ public class ActionTests : FsmTest
     }
 
     [Fact]
+    public void A_tween_action_whose_tween_is_taken_over_by_another_still_finishes_once()
+    {
+        var finished = 0;
+        var m = Machine("M", fsm =>
+        {
+            fsm.AddState("Moving", new MoveTo { Position = new Vector3(1, 0, 0), Duration = 1f, FinishEvent = "DONE" })
+                .AddTransition("DONE", "Done");
+            fsm.AddState("Done", Act("done", a => a.OnEntered = _ => finished++));
+        });
+        Host.Step(2, 0.1f);
+        m.Transform.MoveTo(new Vector3(-1, 0, 0), 0.2f);
+        Host.Step(5, 0.1f);
+        Assert.Equal(("Done", 1, -1f), (m.Fsm.ActiveStateName, finished, m.Transform.Position.X));
+    }
+
+    [Fact]
     public void SetActive_can_put_the_flag_back_and_object_actions_reach_their_components()
     {
         Content.Write("Pics/on.png", Rendering.TestPng.Solid(2, 2));
@@ -157,5 +173,29 @@ public class ActionTests : FsmTest
             m.SendEvent("AGAIN");
         Assert.Equal(31, picks.Count);
         Assert.All(picks.Zip(picks.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+    }
+}
+
+/// <summary>Takes messages sent by name.</summary>
+public sealed class MessageProbe : Component
+{
+    public List<string> Calls { get; } = [];
+
+    public void TransformMiddle() => Calls.Add("middle");
+
+    public void Unlock(string code) => Calls.Add($"unlock {code}");
+}
+
+public class MessageActionTests : FsmTest
+{
+    [Fact]
+    public void SendMessage_calls_the_method_by_name_with_or_without_its_argument()
+    {
+        var probe = new SceneObject("Stage").AddComponent<MessageProbe>();
+        Machine("M", fsm => fsm.AddState("A",
+            new SendMessage { GameObject = probe.SceneObject, Method = "TransformMiddle" },
+            new SendMessage { GameObject = probe.SceneObject, Method = "Unlock", Argument = "1234" }));
+        Host.Step();
+        Assert.Equal(["middle", "unlock 1234"], probe.Calls);
     }
 }

@@ -16,7 +16,7 @@ public class FsmLifecycleTests : FsmTest
     {
         var door = Door();
         Assert.Equal(["locked.Awake", "closed.Awake", "open.Awake"], Journal);
-        Assert.False(door.Fsm.IsRunning);
+        Assert.Equal(("Locked", false), (door.Fsm.StartState, door.Fsm.IsRunning));
         Host.Step();
         Assert.Equal("Locked", door.Fsm.ActiveStateName);
         Assert.Equal(["locked.Enter"], Hooks());

@@ -17,7 +17,8 @@ public enum TweenLeave
 
 /// <summary>
 /// The base of the tween actions: starts a tween on the target when the state is entered and finishes
-/// (sending FinishEvent, if any) when it ends. Without a target it only finishes.
+/// (sending FinishEvent, if any) when it ends: completed, or killed by a newer tween on the same property
+/// or by the target's destruction. Without a target it only finishes.
 /// </summary>
 public abstract class TweenAction : FsmStateAction
 {
@@ -30,7 +31,7 @@ public abstract class TweenAction : FsmStateAction
     public TweenLeave OnLeave = TweenLeave.Keep;
 
     private Tween? _tween;
-    private Action? _done;
+    private Action? _ended;
     private bool _leaving;
 
     public override void OnEnter()
@@ -42,7 +43,7 @@ public abstract class TweenAction : FsmStateAction
             Finish();
             return;
         }
-        _tween.SetEase(Ease).SetDelay(Delay.Value).SetRealTime(RealTime).OnComplete(_done ??= Done);
+        _tween.SetEase(Ease).SetDelay(Delay.Value).SetRealTime(RealTime).OnComplete(_ended ??= Ended).OnKill(_ended);
     }
 
     public override void OnExit()
@@ -61,10 +62,10 @@ public abstract class TweenAction : FsmStateAction
     /// <summary>The tween on the target; null when the target lacks what the tween needs.</summary>
     protected abstract Tween? Create(SceneObject target, float duration);
 
-    // A tween kept running from an earlier entry of the state does not finish this one.
-    private void Done()
+    // Only this entry's tween finishes the action: one kept running from an earlier entry does not.
+    private void Ended()
     {
-        if (_leaving || _tween is not { IsComplete: true })
+        if (_leaving || Finished || _tween is not ({ IsComplete: true } or { IsKilled: true }))
             return;
         Finish();
         SendEvent(FinishEvent);
