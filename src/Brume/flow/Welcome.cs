@@ -1,6 +1,7 @@
 using Brume.Audio;
 using Brume.Engine;
 using Brume.Frame;
+using Brume.Levels;
 using Brume.Tables;
 using Brume.UI;
 
@@ -24,7 +25,7 @@ public sealed class Welcome : Component
 
     public void OnClickStart()
     {
-        var level = LevelResume.Resolve(BHearthGame.Instance!.GetGameLevelData().sceneCount);
+        var level = LevelResume.Resolve(DQInstance.SP.GetNowSceneCount);
         KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [level]);
         Save.IsFirst = true;
         mZNAudioCtrl = Utils.AddMissComponment<ZNAudioCtrl>(SceneObject);
