@@ -1,4 +1,5 @@
 using System.Collections;
+using Brume.Audio;
 using Brume.Engine;
 using Brume.Engine.EventSystems;
 using Brume.Engine.Resources;
@@ -37,6 +38,7 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
         mBPMSaveManager = new BPMSaveDataManager(this);
         mBPmStateManager = new BPmStateManager(this);
         mBGotoSceneNameManager = new BGotoSceneNameManager(this);
+        _applySavedVolumes();
         SceneManager.SceneLoaded += OnSceneLoaded;
         KVEventManager.SP.AddEvent(BConst.E_ChangeScene, ChangeSceneFunc, this);
         KVEventManager.SP.AddEvent(KVDirector.Application_EnterBackground, ApplicationEnterBackgroundFunc, this);
@@ -146,6 +148,14 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
         mBGameSaveDataManager.SceneID = id;
         if (row is not null)
             KVDirector.SP.LoadScene(row.SceneUrl);
+    }
+
+    // A game muted last time starts muted: the saved switch and volume set both audio volumes.
+    private void _applySavedVolumes()
+    {
+        var volume = mBGameSaveDataManager.IsSound ? 0 : mBGameSaveDataManager.SoundVolume;
+        KVAudioManager.SP.MusicVolume = volume;
+        KVAudioManager.SP.SoundVolume = volume;
     }
 
     private void OnSceneLoaded(Scene scene) => OnLevelWasLoadedFunc(scene, LoadSceneMode.Single);

@@ -5,8 +5,8 @@ namespace Brume.UI;
 
 /// <summary>
 /// Drifts a fog shape slowly to and fro around where it was placed, with a gentle rise and fall.
-/// The position is only moved <see cref="UpdatesPerSecond"/> times a second: fog moves so slowly
-/// that a low rate looks the same and a still room stays cheap to draw.
+/// Fog moves so slowly that a low rate looks the same, and every move costs a redraw of the whole
+/// screen: all fog shapes move together on one shared tick of <see cref="UpdatesPerSecond"/>.
 /// </summary>
 public sealed class FogDrift : Component
 {
@@ -22,20 +22,24 @@ public sealed class FogDrift : Component
     /// <summary>Where in the sway the shape starts, 0 to 1.</summary>
     public float Phase;
 
-    public float UpdatesPerSecond = 15f;
+    public float UpdatesPerSecond = DefaultRate;
+
+    /// <summary>Moves a second: a few pixels a step at the fog's pace, far cheaper than a smooth drift.</summary>
+    public const float DefaultRate = 4f;
 
     private Vector3 m_origin;
-    private float m_lastMove = float.NegativeInfinity;
+    private long m_lastTick = long.MinValue;
 
     protected override void Start() => m_origin = Transform.LocalPosition;
 
     protected override void Update()
     {
-        var now = Time.TimeSinceStart;
-        if (now - m_lastMove < 1f / UpdatesPerSecond)
+        // Ticks count from the start of the game, so every fog shape lands on the same frames.
+        var tick = (long)MathF.Floor(Time.TimeSinceStart * UpdatesPerSecond);
+        if (tick == m_lastTick)
             return;
-        m_lastMove = now;
-        Transform.LocalPosition = m_origin + Offset(now);
+        m_lastTick = tick;
+        Transform.LocalPosition = m_origin + Offset(tick / UpdatesPerSecond);
     }
 
     /// <summary>The offset from the starting point at a time.</summary>

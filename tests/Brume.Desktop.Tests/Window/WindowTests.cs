@@ -15,7 +15,7 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
         BrumeRun.Start(x.Display, ["--data-dir", PathOf("data"), .. args]);
 
     [WindowFact]
-    public void TheGameOpensOnTheTitleWithItsNameOverTheMistyHouse()
+    public void TheGameOpensOnTheTitleWithItsNameOverTheMistyHouseAndTheStartButton()
     {
         var run = Run("--screen", "640x1136", "--screenshot", PathOf("title.png"), "--after", "0.5");
         Assert.True(run.ExitCode == 0, run.Output);
@@ -25,6 +25,10 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
         // Rows counted from the top of the picture; the scene's world is 100 screen pixels to the unit.
         Assert.True(shot.CountNear(170, 50, 470, 130, (0xD8, 0xB0, 0x6C), 30) > 3000, "the game's name is drawn in brass");
         Assert.True(shot.At(220, 712).Near((239, 210, 150), 30), $"the house's lit window is behind it: {shot.At(220, 712)}");
+
+        // The scene puts the start button 250 pixels above the bottom edge, centred: brass on deep blue.
+        Assert.True(shot.CountNear(180, 850, 460, 920, (44, 56, 96), 25) > 15000, "the start button's blue face is drawn");
+        Assert.True(shot.CountNear(270, 866, 370, 906, (0xE0, 0xB8, 0x74), 40) > 250, "its brass label is drawn");
         Assert.Contains("First frame drawn", run.Output);
         Assert.True(File.Exists(PathOf("data/Logs/brume.log")), "the log file is written in the data directory");
     }

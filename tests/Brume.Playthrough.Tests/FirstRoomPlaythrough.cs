@@ -1,0 +1,70 @@
+using Brume.Engine;
+using Brume.Engine.Audio;
+using Brume.Engine.Rendering;
+using Brume.Engine.StateMachines;
+using Brume.Frame;
+using Brume.Tables;
+
+namespace Brume.Playthrough.Tests;
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class Playthroughs
+{
+    public const string Name = "Playthroughs";
+}
+
+/// <summary>One game start per test process: the game, like the executable, starts once (its tables load once).</summary>
+[Collection(Playthroughs.Name)]
+public sealed class FirstRoomPlaythrough : IDisposable
+{
+    private readonly PlayerBot m_bot = new();
+
+    public void Dispose() => m_bot.Dispose();
+
+    [Fact]
+    public void From_a_new_save_into_the_study_to_light_the_lamp_back_to_the_title_and_in_again_through_the_stage_select()
+    {
+        Assert.Equal("Welcome", m_bot.SceneName);
+        Assert.Empty(m_bot.Host.Problems);
+        Assert.Equal(0, m_bot.ReadSave().sceneLevelIndex);
+        var touches = new List<bool>();
+        KVEventManager.SP.AddEvent(ZNEvent.GameTouchBan, (_, args) => touches.Add((bool)args[0]), this);
+
+        m_bot.Tap("TitleUI/Start");
+        Assert.True(m_bot.Fading);
+        m_bot.WaitUntil(() => m_bot.SceneName == "Level1", 2, "the study opening");
+        m_bot.WaitUntil(() => !m_bot.Fading, 2, "the fade clearing");
+        Assert.Equal([false, true], touches);
+        Assert.Equal(1, m_bot.ReadSave().sceneLevelIndex);
+        Assert.True(m_bot.ReadSave().IsFirst);
+        Assert.Contains(AudioSystem.Current.Sources, s => s.IsPlaying && s.Loop && s.Clip?.Name == "amb_room");
+
+        var lamp = FsmComponent.Find(SceneObject.Find("Room/Lamp"), "Lamp")!;
+        Assert.Equal("Off", lamp.Fsm.ActiveStateName);
+        m_bot.Tap("Room/Lamp");
+        Assert.Equal("On", lamp.Fsm.ActiveStateName);
+        Assert.Equal("lamp_on", lamp.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.True(SceneObject.Find("Room/Lamp/Glow")!.ActiveSelf);
+        Assert.Contains(AudioSystem.Current.Sources, s => s.IsPlaying && s.Clip?.Name == "click");
+        m_bot.Tap("Room/Lamp");
+        Assert.Equal("Off", lamp.Fsm.ActiveStateName);
+        Assert.Equal("lamp_off", lamp.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+
+        m_bot.Tap("RoomUI/Back");
+        m_bot.WaitUntil(() => m_bot.SceneName == "Welcome" && !m_bot.Fading, 3, "the way back to the title");
+        Assert.DoesNotContain(AudioSystem.Current.Sources, s => s.IsPlaying && s.Clip?.Name == "amb_room");
+        Assert.True(SceneObject.Find("TitleUI/Continue")!.ActiveSelf);
+        Assert.Null(SceneObject.Find("TitleUI/Start"));
+
+        // Then through the stage select into the saved room, where the chest opens.
+        m_bot.Tap("TitleUI/Rooms");
+        m_bot.WaitUntil(() => m_bot.SceneName == "StageScene" && !m_bot.Fading, 3, "the stage select opening");
+        m_bot.Tap("StageUI/Card/Enter");
+        m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the saved room opening");
+        var chest = FsmComponent.Find(SceneObject.Find("Room/Chest"), "Chest")!;
+        m_bot.Tap("Room/Chest");
+        Assert.Equal("Open", chest.Fsm.ActiveStateName);
+        Assert.Equal("chest_open", chest.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.Empty(m_bot.Host.Problems);
+    }
+}

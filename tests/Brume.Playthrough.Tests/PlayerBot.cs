@@ -1,0 +1,90 @@
+using System.Numerics;
+using Brume.Engine;
+using Brume.Engine.Hosting;
+using Brume.Engine.Physics;
+using Brume.Engine.Platform;
+using Brume.Engine.Scenes;
+using Brume.Engine.UI;
+using Brume.Flow;
+using Brume.Frame;
+using Brume.Persist;
+using Brume.Tables;
+
+namespace Brume.Playthrough.Tests;
+
+/// <summary>
+/// Plays the shipped content headless as a player would: the game started as the executable starts it,
+/// from a new save in a temporary data folder, with taps at the on-screen places of what the scene shows.
+/// </summary>
+public sealed class PlayerBot : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly string m_data = Directory.CreateTempSubdirectory("brume-play-").FullName;
+
+    public PlayerBot()
+    {
+        Host = new HeadlessHost(ContentRoot(), new TestPlatform { PersistentDataPath = m_data });
+        GameStart.Run();
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public string SceneName => SceneManager.GetActiveScene().Name;
+
+    public bool Fading => BHearthGame.Instance!.mSceneManager.IsFadeScene();
+
+    /// <summary>The save file as the game wrote it, deciphered with the game's own key.</summary>
+    public GameSaveData ReadSave()
+    {
+        var store = new KVSaveData();
+        store.Init(Engine.Resources.Resources.Load<AppSettings>(AppSettings.ResourcePath)!.ApplicationIdentifier, m_data);
+        return store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath) ?? throw new InvalidOperationException("no readable save");
+    }
+
+    /// <summary>Taps the middle of a UI element or a room object, found by its path in the scene.</summary>
+    public void Tap(string path)
+    {
+        var target = SceneObject.Find(path) ?? throw new InvalidOperationException($"nothing at {path} in {SceneName}");
+        Host.Tap(ScreenPointOf(target));
+    }
+
+    /// <summary>Steps frames until the condition holds; fails after the given seconds of game time.</summary>
+    public void WaitUntil(Func<bool> condition, float seconds, string what)
+    {
+        if (!Host.StepUntil(condition, (int)(seconds / FrameSeconds), FrameSeconds))
+            throw new TimeoutException($"{what} did not happen within {seconds} s (scene {SceneName})");
+    }
+
+    /// <summary>Where an object shows on the screen: a UI rectangle's centre, or a collider's centre.</summary>
+    public static Vector2 ScreenPointOf(SceneObject target)
+    {
+        if (target.Transform is RectTransform rect)
+        {
+            Span<Vector3> corners = stackalloc Vector3[4];
+            rect.GetWorldCorners(corners);
+            var centre = (corners[0] + corners[2]) / 2;
+            var camera = target.GetComponentInParent<Canvas>()?.EventCamera;
+            return camera is null ? new Vector2(centre.X, centre.Y) : camera.WorldToScreenPoint(centre);
+        }
+        var bounds = target.GetComponent<Collider2D>()?.Bounds ?? throw new InvalidOperationException($"{target.Path} cannot be tapped");
+        return KVDirector.SP.MainCamera!.WorldToScreenPoint(new Vector3(bounds.Center, 0));
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(m_data, recursive: true);
+    }
+
+    private static string ContentRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Brume.slnx")))
+                return Path.Combine(dir.FullName, "content");
+        }
+        throw new DirectoryNotFoundException("No Brume.slnx above " + AppContext.BaseDirectory);
+    }
+}

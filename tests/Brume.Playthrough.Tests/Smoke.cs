@@ -1,7 +1,0 @@
-namespace Brume.Playthrough.Tests;
-
-public class ProjectBuilds
-{
-    [Fact]
-    public void Loads() => Assert.True(true);
-}
