@@ -1,4 +1,5 @@
 using Brume.Engine;
+using Brume.Escape;
 using Brume.Frame;
 using Brume.Tables;
 
@@ -17,7 +18,7 @@ public sealed class BLangText : Component
     {
         if (GetComponent<ITextHolder>() is not { } holder)
             return;
-        var lang = BLanguage.Current;
+        var lang = ZNHelpUtils.SystemLanguage;
         var text = LevelID != 0 && LevelVoCfgMgr.SP.GetConfig(LevelID) is { } level ? level.GetLang(lang) : Utils.GetLang(lang, Texts);
         if (text.Length > 0)
             holder.Text = text;
