@@ -14,6 +14,7 @@ public sealed class Lv3Game : Component
     public const string WinState = "END";
 
     private static Lv3Game? s_sp;
+    private static Runtime? s_runtime;
 
     public cell?[] tss = [];
     public Lv3Point?[] cellPoints = [];
@@ -25,8 +26,8 @@ public sealed class Lv3Game : Component
 
     private bool m_isWin;
 
-    /// <summary>The first puzzle created that still exists (a puzzle of an unloaded scene gives way).</summary>
-    public static Lv3Game? SP => s_sp;
+    /// <summary>The first puzzle created that still exists in the running engine (one of an unloaded scene gives way).</summary>
+    public static Lv3Game? SP => s_sp && ReferenceEquals(s_runtime, Runtime.Current) ? s_sp : null;
 
     /// <summary>Turns ring 3 (R), 2 (L) or any other (D) by one place, unless a turn is under way or the puzzle is solved.</summary>
     public void Rota(int index)
@@ -77,8 +78,10 @@ public sealed class Lv3Game : Component
 
     protected override void Awake()
     {
-        if (!s_sp)
-            s_sp = this;
+        if (SP is not null)
+            return;
+        s_sp = this;
+        s_runtime = Runtime.Current;
     }
 
     protected override void Start()
