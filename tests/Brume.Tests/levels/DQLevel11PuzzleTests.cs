@@ -11,14 +11,6 @@ public sealed class DQLevel11PuzzleTests : DialFixture
     private KVEventTriggerListener m_one = null!;
     private KVEventTriggerListener m_two = null!;
 
-    /// <summary>Gives the random starts in order: each value is the number of 60-degree steps.</summary>
-    private sealed class FixedDice(params int[] steps) : Random
-    {
-        private int m_next;
-
-        public override int Next(int minValue, int maxValue) => steps[m_next++ % steps.Length];
-    }
-
     public override void Dispose()
     {
         DQLevel11Puzzle.Dice = Random.Shared;
