@@ -36,10 +36,21 @@ public sealed class DrawListRenderer : IDisposable
     public void Draw(DrawList list, int screenWidth, int screenHeight)
     {
         _screenHeight = screenHeight;
-        _device.Clear(XnaColor.Black);
+        var commands = list.Commands;
+        // A first clear over the whole screen is a device clear, not a blended full-screen quad.
+        var first = 0;
+        if (commands.Length > 0 && commands[0].Kind == DrawKind.Clear && CoversScreen(commands[0].Clip, screenWidth, screenHeight))
+        {
+            _device.Clear(Premultiplied(commands[0].Color.WithAlpha(1)));
+            first = 1;
+        }
+        else
+        {
+            _device.Clear(XnaColor.Black);
+        }
         _clip = null;
         Begin();
-        foreach (ref readonly var command in list.Commands)
+        foreach (ref readonly var command in commands[first..])
         {
             if (command.Clip != _clip && command.Kind != DrawKind.Clear)
             {
@@ -77,6 +88,9 @@ public sealed class DrawListRenderer : IDisposable
 
     private void DrawQuad(in DrawCommand c)
     {
+        // Nothing to see (an idle fade overlay, a faded-out sprite): software GL would still blend every pixel.
+        if (c.Color.A <= 0f)
+            return;
         var texture = c.Gray ? _textures.GetGray(c.Texture) : _textures.Get(c.Texture);
         if (texture is null)
             return;
@@ -99,6 +113,9 @@ public sealed class DrawListRenderer : IDisposable
             run.Font.DrawText(_batch, run.Text, at, Premultiplied(colour));
         }
     }
+
+    private static bool CoversScreen(Rect? viewport, int width, int height) =>
+        viewport is not { } v || (v.X <= 0 && v.Y <= 0 && v.XMax >= width && v.YMax >= height);
 
     private XnaRect ToScreen(Rect r)
     {
