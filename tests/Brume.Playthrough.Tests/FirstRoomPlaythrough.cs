@@ -3,6 +3,7 @@ using Brume.Engine.Audio;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
 using Brume.Frame;
+using Brume.Persist;
 using Brume.Tables;
 
 namespace Brume.Playthrough.Tests;
@@ -63,6 +64,17 @@ public sealed class FirstRoomPlaythrough : IDisposable
         m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the saved room opening");
         var chest = FsmComponent.Find(SceneObject.Find("Room/Chest"), "Chest")!;
         m_bot.Tap("Room/Chest");
+        Assert.Equal("Open", chest.Fsm.ActiveStateName);
+        Assert.Equal("chest_open", chest.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+
+        // The chest remembers it was opened: back to the title, in again, and it is still open.
+        KVEventManager.SP.ExecuteEvent(KVDirector.Application_EnterBackground, []);
+        Assert.True(File.Exists(m_bot.DataFile(BPMSaveDataManager.FileName)));
+        m_bot.Tap("RoomUI/Back");
+        m_bot.WaitUntil(() => m_bot.SceneName == "Welcome" && !m_bot.Fading, 3, "the way back to the title");
+        m_bot.Tap("TitleUI/Continue");
+        m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the study opening again");
+        chest = FsmComponent.Find(SceneObject.Find("Room/Chest"), "Chest")!;
         Assert.Equal("Open", chest.Fsm.ActiveStateName);
         Assert.Equal("chest_open", chest.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         Assert.Empty(m_bot.Host.Problems);

@@ -35,6 +35,9 @@ public sealed class PlayerBot : IDisposable
 
     public bool Fading => BHearthGame.Instance!.mSceneManager.IsFadeScene();
 
+    /// <summary>The full path of a file in the bot's data folder.</summary>
+    public string DataFile(string name) => Path.Combine(m_data, name);
+
     /// <summary>The save file as the game wrote it, deciphered with the game's own key.</summary>
     public GameSaveData ReadSave()
     {
