@@ -1,3 +1,4 @@
+using Brume.Engine;
 using Brume.Flow;
 using Brume.Frame;
 using Brume.Persist;
@@ -57,7 +58,21 @@ public sealed class DQInstance
         Save();
     }
 
+    /// <summary>The level-11 thorn game while one runs; it registers itself here when created.</summary>
+    public static IDQLv11Thorn? Lv11Thorn { get; set; }
+
     public static void ResetDQIns() => m_instance = new DQInstance();
+
+    /// <summary>Resumes a stopped thorn game (the tip panel paused it): one end-of-window step, then the stop flag cleared.</summary>
+    public void Level11ThornStop()
+    {
+        if (Lv11Thorn is not { } thorn || thorn is EngineObject { IsDestroyed: true })
+            return;
+        if (!thorn.SceneObject.ActiveInHierarchy || !thorn.isStop)
+            return;
+        thorn.UnStop();
+        thorn.isStop = false;
+    }
 
     private static void Save() => KVEventManager.SP.ExecuteEvent(BConst.E_SaveData, []);
 }
