@@ -57,6 +57,7 @@ public sealed class EngineContent : IScreenContent, IDisposable
         var language = DeviceLanguage.Detect(_options.Language, Environment.GetEnvironmentVariable);
         _platform = new DesktopPlatform(screenWidth, screenHeight, _dataDir, language, _options.Channel);
         _runtime = new Runtime(_platform, _root);
+        Plugins.DesktopPlugins.Install(_platform, _options.Channel);
         if (_runtime.Resources.Load<AppSettings>(AppSettings.ResourcePath) is { } app)
             _platform.ApplicationId = app.ApplicationIdentifier;
         var fontSettings = _runtime.Resources.Load<FontSettings>("Fonts/fonts")

@@ -17,6 +17,7 @@ public sealed class Launch : KVLaunchApp
     {
         Input.MultiTouchEnabled = false;
         UIConfig.Init();
+        Sdk.ZNPluginSDKUtil.Init(Key);
         _initZenno();
         AddCustomCom();
     }

@@ -1,0 +1,23 @@
+using System.Collections.Concurrent;
+
+namespace Brume.Engine.Plugins;
+
+/// <summary>
+/// The native plug-in classes of this process by fully qualified name. The host registers its
+/// platform's classes before the game starts; a name nobody registered binds to nothing.
+/// </summary>
+public static class PluginBridge
+{
+    private static readonly ConcurrentDictionary<string, INativeClass> s_classes = new(StringComparer.Ordinal);
+
+    public static void Register(string className, INativeClass nativeClass)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(className);
+        ArgumentNullException.ThrowIfNull(nativeClass);
+        s_classes[className] = nativeClass;
+    }
+
+    public static bool Unregister(string className) => s_classes.TryRemove(className, out _);
+
+    public static INativeClass? Find(string className) => s_classes.TryGetValue(className, out var found) ? found : null;
+}
