@@ -5,6 +5,7 @@ using Brume.Engine.EventSystems;
 using Brume.Engine.Resources;
 using Brume.Engine.Scenes;
 using Brume.Frame;
+using Brume.Hints;
 using Brume.Persist;
 using Brume.Tables;
 
@@ -28,6 +29,8 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
 
     public BGameSaveDataManager mBGameSaveDataManager { get; set; } = null!;
 
+    public BPushAnswerManager mBPushAnswerManager { get; set; } = null!;
+
     public BGotoSceneNameManager mBGotoSceneNameManager { get; set; } = null!;
 
     protected override void Awake()
@@ -37,7 +40,9 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
         mBGameSaveDataManager = new BGameSaveDataManager(this, Runtime.Current.Platform.PersistentDataPath, ApplicationIdentifier());
         mBPMSaveManager = new BPMSaveDataManager(this);
         mBPmStateManager = new BPmStateManager(this);
+        mBPushAnswerManager = new BPushAnswerManager(this);
         mBGotoSceneNameManager = new BGotoSceneNameManager(this);
+        mBPushAnswerManager.InitFunc(mBGameSaveDataManager.AnswerData);
         _applySavedVolumes();
         SceneManager.SceneLoaded += OnSceneLoaded;
         KVEventManager.SP.AddEvent(BConst.E_ChangeScene, ChangeSceneFunc, this);
@@ -66,11 +71,15 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
 
     public Dictionary<int, BagItemVo> GetPropVoDic() => mBGameSaveDataManager.propDic;
 
+    /// <summary>The node whose hint the tip button shows now.</summary>
+    public int GetAnswer() => mBPushAnswerManager.GetAnswer();
+
     /// <summary>A new save, written; the bag and answer record are new objects afterwards.</summary>
     public void ResetProgress()
     {
         mBGameSaveDataManager.ResetProgress();
         mBPMSaveManager.ResetProgress();
+        mBPushAnswerManager.InitFunc(mBGameSaveDataManager.AnswerData);
         KVEventManager.SP.ExecuteEvent(BConst.E_SaveData, []);
     }
 
