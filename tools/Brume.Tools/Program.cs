@@ -55,7 +55,7 @@ public static class Program
 
     private static int CheckContent(string content, Stopwatch clock)
     {
-        var problems = new Checking.ContentChecker(content).Add(new Checking.TableCheck()).Run();
+        var problems = new Checking.ContentChecker(content).Add(new Checking.TableCheck()).Add(new Checking.ItemIconCheck()).Run();
         foreach (var problem in problems)
             Console.Error.WriteLine(problem);
         Console.WriteLine($"check-content: {problems.Count} problems in {clock.Elapsed.TotalSeconds:F2} s");

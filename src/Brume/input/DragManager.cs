@@ -1,12 +1,13 @@
 using System.Numerics;
 using Brume.Engine;
+using Brume.Engine.EventSystems;
 using Brume.Frame;
 
 namespace Brume.GameInput;
 
 /// <summary>
 /// Drives the one drag in progress once per frame, after input processing: the drag object follows the
-/// pointer while the left button (or a finger) is held; when the first finger lifts, the object under it
+/// pointer while the left button (or a finger) is held; when the first finger lifts or the button is let go, the object under it
 /// is asked to take the drop, and both sides learn the outcome (the target's OnDrop first).
 /// </summary>
 public sealed class DragManager : KVSingleton<DragManager>
@@ -48,6 +49,13 @@ public sealed class DragManager : KVSingleton<DragManager>
                 m_DragDataInfo = null;
                 return;
             }
+        }
+        // A desktop has no touches: letting go of the left button ends a mouse drag the same way.
+        if (Engine.Input.TouchCount == 0 && Engine.Input.GetMouseButtonUp(0))
+        {
+            FindDropGo(PointerInputModule.MouseLeftId);
+            m_DragDataInfo = null;
+            return;
         }
         // A touch counts as the held left button, and the mouse position follows it.
         var position = Engine.Input.TouchCount > 0 ? Engine.Input.GetTouch(0).Position : Engine.Input.MousePosition;

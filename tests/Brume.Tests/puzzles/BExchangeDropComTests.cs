@@ -52,6 +52,18 @@ public sealed class BExchangeDropComTests : ItemDragFixture
     }
 
     [Fact]
+    public void A_mouse_drag_released_over_a_piece_swaps_them_as_a_finger_does()
+    {
+        Host.Platform.TouchSupported = false;
+        Host.Input.TouchSupported = false;
+        Jigsaw([3, 1, 2]);
+        Host.Drag(Screen(Slot(0).X, Slot(0).Y), Screen(Slot(1).X, Slot(1).Y), steps: 6);
+        Host.Step();
+        Assert.Equal("P1,P3,P2", Order());
+        Assert.Null(SceneObject.Find("sprite_drag"));
+    }
+
+    [Fact]
     public void Two_pieces_exchanged_twice_return_slots_places_and_order_to_where_they_were()
     {
         Jigsaw([3, 1, 2]);

@@ -9,7 +9,7 @@ public class ContentCheckerTests
     [Fact]
     public void The_real_content_has_no_problems()
     {
-        var errors = new ContentChecker(ContentFolder.Find()).Add(new TableCheck()).Run();
+        var errors = new ContentChecker(ContentFolder.Find()).Add(new TableCheck()).Add(new ItemIconCheck()).Run();
         Assert.True(errors.Count == 0, string.Join(Environment.NewLine, errors));
     }
 
@@ -21,14 +21,16 @@ public class ContentCheckerTests
             .Write("Scenes/Room.json", """{"version":1,"objects":[{"name":"Room","children":[{"name":"Door","components":[{"type":"Nope"}]}]}]}""")
             .Write("Prefabs/Lamp.json", """{"version":1,"root":{"name":"Lamp","children":[{"template":"Prefabs/Missing"}]}}""")
             .Write("Configs/Broken.json", "[{")
-            .Write("Configs/LevelCfg.json", """[{"Levle":1}]""");
+            .Write("Configs/LevelCfg.json", """[{"Levle":1}]""")
+            .Write("Configs/BagItemCfg.json", """[{"ID":12,"IconUrl":"item_key"}]""");
 
-        var errors = new ContentChecker(content.Directory).Add(new TableCheck()).Run().Select(e => e.ToString()).ToList();
+        var errors = new ContentChecker(content.Directory).Add(new TableCheck()).Add(new ItemIconCheck()).Run().Select(e => e.ToString()).ToList();
 
         Assert.Contains(errors, e => e.StartsWith("Scenes/build.json: scenes[1]: no scene file 'Scenes/Gone.json'", StringComparison.Ordinal));
         Assert.Contains(errors, e => e.StartsWith("Scenes/Room.json: Room/Door: components[0]: unknown component type 'Nope'", StringComparison.Ordinal));
         Assert.Contains(errors, e => e.StartsWith("Prefabs/Lamp.json: Lamp/SceneObject: template: no template at resource path 'Prefabs/Missing'", StringComparison.Ordinal));
         Assert.Contains(errors, e => e.StartsWith("Configs/Broken.json: not valid JSON", StringComparison.Ordinal));
         Assert.Contains(errors, e => e.StartsWith("Configs/LevelCfg.json: ", StringComparison.Ordinal) && e.Contains("Levle"));
+        Assert.Contains("Configs/BagItemCfg.json: row 1 (ID 12): IconUrl: no sprite 'item_key' in SpriteAtlas/ItemAtlas", errors);
     }
 }
