@@ -96,7 +96,7 @@ public sealed class DragManagerTests : RoomFixture
     }
 
     [Fact]
-    public void With_a_mouse_the_drag_object_follows_while_the_left_button_is_held_and_a_release_does_not_end_it()
+    public void With_a_mouse_the_drag_object_follows_while_the_left_button_is_held_and_letting_go_ends_it_with_a_drop()
     {
         var shadow = Begin("Key", "key");
         Host.Input.MoveMouse(Screen(0, 1));
@@ -110,7 +110,7 @@ public sealed class DragManagerTests : RoomFixture
         Host.Input.ReleaseMouse(0);
         Host.Step(3);
         Assert.Equal(2, shadow.Moves.Count);
-        Assert.NotNull(DragManager.SP.m_DragDataInfo);
+        Assert.Null(DragManager.SP.m_DragDataInfo);
     }
 
     [Theory]
