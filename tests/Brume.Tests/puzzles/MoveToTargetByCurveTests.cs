@@ -95,7 +95,7 @@ public sealed class MoveToTargetByCurveTests : GameTest
         {
             var flyer = Flyer(new Vector3(2, 0, 0), spread: 1);
             var shift = flyer.pointsList[^1] - new Vector3(4, 0, 0);
-            Assert.Equal(shift.X, shift.Y, 4);
+            Assert.Equal(shift.X, shift.Y, tolerance: 1e-4);
             Assert.InRange(MathF.Abs(shift.X), 0.5f, 1f);
         }
     }
