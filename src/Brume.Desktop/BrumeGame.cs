@@ -75,7 +75,9 @@ public sealed class BrumeGame : Game
     protected override void LoadContent()
     {
         Log.Debug("Graphics ready");
-        _screen = new RenderTarget2D(GraphicsDevice, ScreenSize.X, ScreenSize.Y, false, SurfaceFormat.Color, DepthFormat.None);
+        // The device screen keeps its picture between draws, so a change redraws only its own part.
+        _screen = new RenderTarget2D(GraphicsDevice, ScreenSize.X, ScreenSize.Y, false, SurfaceFormat.Color, DepthFormat.None,
+            0, RenderTargetUsage.PreserveContents);
         _blit = new SpriteBatch(GraphicsDevice);
         _content.Start(GraphicsDevice, ScreenSize.X, ScreenSize.Y);
     }
@@ -92,7 +94,7 @@ public sealed class BrumeGame : Game
 
         bool shotDue = _options.ScreenshotFile is not null && _gameTime >= _options.ScreenshotAfter;
         if (shotDue)
-            _redraw.Force();
+            _redraw.Present();
         if ((_content.QuitRequested || (_options.QuitAfter is { } quit && _gameTime >= quit)) && !shotDue)
             Exit();
         if (!_redraw.ShouldDraw(delta, _content.Changed))
@@ -105,7 +107,7 @@ public sealed class BrumeGame : Game
         if (_screen is null || _blit is null)
             return;
         GraphicsDevice.SetRenderTarget(_screen);
-        _content.Draw(GraphicsDevice);
+        _content.Draw(GraphicsDevice, _redraw.Whole);
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(BarColor);
         var view = CurrentView();

@@ -89,11 +89,18 @@ public sealed class EngineContent : IScreenContent, IDisposable
         _audio?.Pump();
     }
 
-    public void Draw(GraphicsDevice device)
+    public void Draw(GraphicsDevice device, bool whole)
     {
         if (_runtime is null || _renderer is null)
             return;
-        _renderer.Draw(RenderSystem.Current.DrawList, _platform!.ScreenWidth, _platform.ScreenHeight);
+        var render = RenderSystem.Current;
+        int width = _platform!.ScreenWidth, height = _platform.ScreenHeight;
+        var area = render.Damage.Area(width, height);
+        // Past about half the screen, one clear and a full pass beat a scissored pass.
+        bool all = whole || !_drawn || _options.FullRedraw || area.Width * area.Height > width * height * 0.8f;
+        if (all || !render.Damage.IsEmpty)
+            _renderer.Draw(render.DrawList, width, height, all ? null : area);
+        render.Damage.Take();
         _runtime.ClearRedraw();
         _drawn = true;
     }

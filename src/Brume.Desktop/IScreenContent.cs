@@ -14,8 +14,11 @@ public interface IScreenContent
     /// <summary>True when the picture differs from the last one drawn.</summary>
     bool Changed { get; }
 
-    /// <summary>Draws the device screen into the bound render target.</summary>
-    void Draw(GraphicsDevice device);
+    /// <summary>
+    /// Draws the device screen into the bound render target, which keeps the last picture: only
+    /// what changed is redrawn unless <paramref name="whole"/> asks for all of it.
+    /// </summary>
+    void Draw(GraphicsDevice device, bool whole);
 
     /// <summary>True once the game asked to quit.</summary>
     bool QuitRequested { get; }

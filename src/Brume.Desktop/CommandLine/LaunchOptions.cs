@@ -10,6 +10,9 @@ public sealed record LaunchOptions
     public string? Language { get; init; }
     public string? Channel { get; init; }
     public bool Fullscreen { get; init; }
+
+    /// <summary>Redraw the whole screen on every change, for drivers that lose a kept picture.</summary>
+    public bool FullRedraw { get; init; }
     public string? ScreenshotFile { get; init; }
     public string? WindowShotFile { get; init; }
     public double ScreenshotAfter { get; init; }

@@ -34,6 +34,7 @@ public static class LaunchOptionsParser
                     "--lang" => options with { Language = ParseLanguage(Value()) },
                     "--channel" => options with { Channel = NonEmpty(name, Value()) },
                     "--fullscreen" => Flag(name, inline, options with { Fullscreen = true }),
+                    "--full-redraw" => Flag(name, inline, options with { FullRedraw = true }),
                     "--screenshot" => options with { ScreenshotFile = NonEmpty(name, Value()) },
                     "--window-shot" => options with { WindowShotFile = NonEmpty(name, Value()) },
                     "--after" => options with { ScreenshotAfter = ParseSeconds(name, Value()) },

@@ -10,6 +10,7 @@ public static class Usage
           --lang CODE            device language: zh-cn, zh-hk, jp, ko or en (default: from LANG)
           --channel NAME         distribution channel name
           --fullscreen           start in full screen (F11 or Alt+Enter toggle it)
+          --full-redraw          redraw the whole screen on every change, not only what changed
           --screenshot FILE      save a PNG of the device screen, then exit
           --after SECONDS        game time before the screenshot (default 0: the first frame)
           --window-shot FILE     with --screenshot, also save the whole window, bars included

@@ -12,7 +12,9 @@ namespace Brume.Desktop.Graphics;
 /// <summary>
 /// Draws the engine's draw list into the device screen with one sprite batch: premultiplied alpha
 /// blending, linear filtering, and the batch restarted only where a clip rectangle changes.
-/// Engine coordinates have y up from the bottom; the batch's run down from the top.
+/// Engine coordinates have y up from the bottom; the batch's run down from the top. Given a damaged
+/// area, only that part of the kept picture is redrawn: everything is scissored to it, and quads
+/// wholly outside it are skipped.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
@@ -24,6 +26,7 @@ public sealed class DrawListRenderer : IDisposable
     private readonly SpriteBatch _batch;
     private int _screenHeight;
     private Rect? _clip;
+    private Rect? _area;
 
     public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
     {
@@ -33,25 +36,32 @@ public sealed class DrawListRenderer : IDisposable
         _batch = new SpriteBatch(device);
     }
 
-    public void Draw(DrawList list, int screenWidth, int screenHeight)
+    /// <summary>Draws the list; <paramref name="area"/> null redraws the whole screen.</summary>
+    public void Draw(DrawList list, int screenWidth, int screenHeight, Rect? area = null)
     {
         _screenHeight = screenHeight;
+        _area = area;
         var commands = list.Commands;
-        // A first clear over the whole screen is a device clear, not a blended full-screen quad.
         var first = 0;
-        if (commands.Length > 0 && commands[0].Kind == DrawKind.Clear && CoversScreen(commands[0].Clip, screenWidth, screenHeight))
+        if (area is null)
         {
-            _device.Clear(Premultiplied(commands[0].Color.WithAlpha(1)));
-            first = 1;
-        }
-        else
-        {
-            _device.Clear(XnaColor.Black);
+            // A first clear over the whole screen is a device clear, not a blended full-screen quad.
+            if (commands.Length > 0 && commands[0].Kind == DrawKind.Clear && CoversScreen(commands[0].Clip, screenWidth, screenHeight))
+            {
+                _device.Clear(Premultiplied(commands[0].Color.WithAlpha(1)));
+                first = 1;
+            }
+            else
+            {
+                _device.Clear(XnaColor.Black);
+            }
         }
         _clip = null;
         Begin();
         foreach (ref readonly var command in commands[first..])
         {
+            if (area is { } a && command.Kind != DrawKind.Text && !Overlaps(command.Bounds(), a))
+                continue;
             if (command.Clip != _clip && command.Kind != DrawKind.Clear)
             {
                 _batch.End();
@@ -80,11 +90,20 @@ public sealed class DrawListRenderer : IDisposable
 
     private void Begin()
     {
-        if (_clip is { } clip)
-            _device.ScissorRectangle = ToScreen(clip);
+        var scissor = (_clip, _area) switch
+        {
+            ({ } clip, { } area) => clip.Intersect(area),
+            ({ } clip, null) => clip,
+            (null, { } area) => area,
+            _ => (Rect?)null,
+        };
+        if (scissor is { } s)
+            _device.ScissorRectangle = ToScreen(s);
         _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
-            _clip is null ? RasterizerState.CullNone : Clipped);
+            scissor is null ? RasterizerState.CullNone : Clipped);
     }
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private void DrawQuad(in DrawCommand c)
     {

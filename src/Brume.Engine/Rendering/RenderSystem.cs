@@ -30,6 +30,9 @@ public sealed class RenderSystem : IFrameSystem
     /// <summary>Everything to draw this frame, in order.</summary>
     public DrawList DrawList { get; } = new();
 
+    /// <summary>What changed on screen since the host last drew; see <see cref="DrawDamage"/>.</summary>
+    public DrawDamage Damage { get; } = new();
+
     /// <summary>The immediate pass collected during the frame; see <see cref="Overlay"/>.</summary>
     public DrawList OverlayPass { get; } = new();
 
@@ -72,6 +75,7 @@ public sealed class RenderSystem : IFrameSystem
             DrawList.Add(command);
             _lastOverlay.Add(command);
         }
+        Damage.Compare(DrawList);
     }
 
     private void DrawCamera(Camera camera)

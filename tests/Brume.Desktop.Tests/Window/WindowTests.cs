@@ -52,6 +52,21 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
         Assert.NotEqual((8, 8, 10), window.At(mid, view.Y + 2));
     }
 
+    [WindowFact]
+    public void RedrawingOnlyWhatTheDriftingFogChangedGivesTheSamePictureAsRedrawingAll()
+    {
+        // The fog steps four times a second from the start of the game: both shots fall on its tenth step.
+        var partial = Run("--screen", "320x568", "--screenshot", PathOf("partial.png"), "--after", "2.6");
+        var whole = Run("--screen", "320x568", "--screenshot", PathOf("whole.png"), "--after", "2.6", "--full-redraw");
+        Assert.True(partial.ExitCode == 0 && whole.ExitCode == 0, partial.Output + whole.Output);
+        var a = BrumeRun.ReadPng(PathOf("partial.png"));
+        var b = BrumeRun.ReadPng(PathOf("whole.png"));
+        int differing = 0;
+        for (int i = 0; i < a.Data.Length; i++)
+            differing += Math.Abs(a.Data[i] - b.Data[i]) > 2 ? 1 : 0;
+        Assert.True(differing == 0, $"{differing} channel values differ between partial and whole redraws");
+    }
+
     [Fact]
     public void BadOptionsPrintTheUsageAndExitWithTwo()
     {
