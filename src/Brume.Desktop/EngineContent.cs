@@ -127,6 +127,12 @@ public sealed class EngineContent : IScreenContent, IDisposable
 
     private void OpenFirstScene()
     {
+        if (_options.Scene is { } scene)
+        {
+            if (!GameStart.Run(scene))
+                throw new ArgumentException($"--scene {scene}: no such scene in content/Scenes/build.json");
+            return;
+        }
         if (SceneManager.SceneCountInBuildSettings > 0)
         {
             GameStart.Run();

@@ -11,6 +11,9 @@ public sealed record LaunchOptions
     public string? Channel { get; init; }
     public bool Fullscreen { get; init; }
 
+    /// <summary>A scene of the build list to open instead of the first one.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>Redraw the whole screen on every change, for drivers that lose a kept picture.</summary>
     public bool FullRedraw { get; init; }
     public string? ScreenshotFile { get; init; }

@@ -33,6 +33,7 @@ public static class LaunchOptionsParser
                     "--screen" => options with { Screen = ParseSize(Value()) },
                     "--lang" => options with { Language = ParseLanguage(Value()) },
                     "--channel" => options with { Channel = NonEmpty(name, Value()) },
+                    "--scene" => options with { Scene = NonEmpty(name, Value()) },
                     "--fullscreen" => Flag(name, inline, options with { Fullscreen = true }),
                     "--full-redraw" => Flag(name, inline, options with { FullRedraw = true }),
                     "--screenshot" => options with { ScreenshotFile = NonEmpty(name, Value()) },

@@ -11,4 +11,11 @@ public static class GameStart
         KVDirector.Initialize();
         SceneManager.LoadScene(0);
     }
+
+    /// <summary>Starts on a named scene of the build list instead (screenshots, trying out a room); false if it is not there.</summary>
+    public static bool Run(string scene)
+    {
+        KVDirector.Initialize();
+        return SceneManager.LoadScene(scene);
+    }
 }

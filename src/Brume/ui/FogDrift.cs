@@ -24,8 +24,11 @@ public sealed class FogDrift : Component
 
     public float UpdatesPerSecond = DefaultRate;
 
-    /// <summary>Moves a second: a few pixels a step at the fog's pace, far cheaper than a smooth drift.</summary>
-    public const float DefaultRate = 4f;
+    /// <summary>
+    /// Moves a second: at the fog's pace (a few pixels a second) a step of two or three pixels of a
+    /// soft edge cannot be told from a smooth drift, and each step costs a redraw of the fog's part of the screen.
+    /// </summary>
+    public const float DefaultRate = 2f;
 
     private Vector3 m_origin;
     private long m_lastTick = long.MinValue;

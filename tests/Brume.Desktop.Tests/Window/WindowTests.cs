@@ -55,7 +55,7 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
     [WindowFact]
     public void RedrawingOnlyWhatTheDriftingFogChangedGivesTheSamePictureAsRedrawingAll()
     {
-        // The fog steps four times a second from the start of the game: both shots fall on its tenth step.
+        // The fog steps twice a second from the start of the game: both shots fall on its fifth step.
         var partial = Run("--screen", "320x568", "--screenshot", PathOf("partial.png"), "--after", "2.6");
         var whole = Run("--screen", "320x568", "--screenshot", PathOf("whole.png"), "--after", "2.6", "--full-redraw");
         Assert.True(partial.ExitCode == 0 && whole.ExitCode == 0, partial.Output + whole.Output);
