@@ -1,5 +1,7 @@
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
+using Brume.Engine.Resources;
 using Brume.Flow;
 using Brume.Frame;
 using Brume.Tables;
@@ -16,6 +18,9 @@ public sealed class GameUICtrl(KVUIVo vo) : KVUICtrlTemplate<GameUI>(vo)
 {
     /// <summary>The tip type of a hint request.</summary>
     public const int AD2Answer = 0;
+
+    /// <summary>Where the HUD's template lives; the registry names it by file name.</summary>
+    public const string PanelFolder = "Prefabs/Hud/";
 
     public int m_VisbleTag;
 
@@ -41,6 +46,12 @@ public sealed class GameUICtrl(KVUIVo vo) : KVUICtrlTemplate<GameUI>(vo)
         view.CloseBtn?.onClick.AddListener(onClickCloseBtn);
         if (view.SceneNameTxt is { } name)
             name.Text = LevelManager.SP.CurLevelVo.GetLang(ZNHelpUtils.SystemLanguage);
+    }
+
+    protected override void loadUI()
+    {
+        m_isLoadingRes = true;
+        loadOver(Resources.Load<ObjectTemplate>(PanelFolder + m_uivo.Url));
     }
 
     protected override void destoryed()

@@ -82,13 +82,14 @@ public abstract class ZNStageTransitionBase : Component
     {
         if (stage == m_CurStage)
             return;
-        m_CurStage = stage < 1 ? 1 : Math.Min(stage, m_TotalStage);
+        // A level set up with no stages still shows its first view, never the one left of it.
+        m_CurStage = stage < 1 ? 1 : Math.Max(1, Math.Min(stage, m_TotalStage));
         if (m_PMCurStage is not null)
             m_PMCurStage.Value = m_CurStage;
     }
 
-    // (0, stage) goes to that stage, a single int steps from the current one. A request that changes
-    // nothing still ends the HUD's stage-switch reason, so its arrows come back.
+    // (0, stage) goes to that stage, a single int steps from the current one. A request for the stage
+    // already shown moves nothing, so it ends the HUD's stage-switch reason itself and the arrows come back.
     private void onChangeStage(string tag, object[] args)
     {
         if (m_CurStage == 0)
@@ -101,8 +102,9 @@ public abstract class ZNStageTransitionBase : Component
         };
         if (target is not { } wanted)
             return;
-        var before = m_CurStage;
-        if (Transform(wanted) == before)
+        if (wanted == m_CurStage)
             KVEventManager.SP.ExecuteEvent(ZNEvent.ZNUI_GameUI_VisbleStageBtnBox, [true, ZNHelpUtils.StageVisbleBox_Switch_Mask]);
+        else
+            Transform(wanted);
     }
 }
