@@ -4,6 +4,7 @@ using Brume.Engine;
 using Brume.Engine.EventSystems;
 using Brume.Engine.Resources;
 using Brume.Engine.Scenes;
+using Brume.Escape;
 using Brume.Frame;
 using Brume.Hints;
 using Brume.Persist;
@@ -154,6 +155,7 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
     {
         BanFunc(false);
         var row = LevelVoCfgMgr.SP.GetConfig(id);
+        LevelManager.SP.LoadScene(id);
         mBGameSaveDataManager.SceneID = id;
         if (row is not null)
             KVDirector.SP.LoadScene(row.SceneUrl);

@@ -1,9 +1,11 @@
 using Brume.Audio;
 using Brume.Engine;
 using Brume.Engine.Resources;
+using Brume.Escape;
 using Brume.Flow;
 using Brume.GameInput;
 using Brume.Tables;
+using Brume.UI;
 
 namespace Brume.Frame;
 
@@ -17,6 +19,7 @@ public sealed class Launch : KVLaunchApp
     {
         Input.MultiTouchEnabled = false;
         UIConfig.Init();
+        _initUI();
         Sdk.ZNPluginSDKUtil.Init(Key);
         _initZenno();
         AddCustomCom();
@@ -36,8 +39,19 @@ public sealed class Launch : KVLaunchApp
         _ => "Configs/ChannelDefualtCfg",
     };
 
+    // One controller per panel, each built from its registry record.
+    private static void _initUI() => RegisterOnce(ZNUIConfig.GameUI, vo => new GameUICtrl(vo));
+
+    // A second StartUp in the same run keeps the controllers it already has.
+    private static void RegisterOnce(int uiid, Func<KVUIVo, KVUIBaseCtrl> create)
+    {
+        if (KVUIMananger.SP.GetUICtrl(uiid) is null)
+            KVUIMananger.SP.RegisterUICtrl(uiid, create(UIConfig.GetKVUIVo(uiid)));
+    }
+
     private void _initZenno()
     {
+        LevelManager.SP.Init(null);
         DragManager.SP.Init();
         KVExecuteMgr.SP.Init(ZNExecuteTag.TagMaxNum);
         _initCfg();

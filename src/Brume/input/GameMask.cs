@@ -1,4 +1,5 @@
 using Brume.Engine;
+using Brume.Escape;
 
 namespace Brume.GameInput;
 
@@ -18,6 +19,11 @@ public sealed class GameMask : Component
         isRayCast = false;
         Apply();
     }
+
+    // Active overlays stack on the HUD's mask list, which lets only the top one take touches.
+    protected override void OnEnable() => GameUICloseBtnCtrl.SP.AddNewMask(this);
+
+    protected override void OnDisable() => GameUICloseBtnCtrl.SP.RemoveMask(this);
 
     public void Apply()
     {
