@@ -1,9 +1,11 @@
 using Brume.Audio;
 using Brume.Engine;
 using Brume.Engine.Resources;
+using Brume.Escape;
 using Brume.Flow;
 using Brume.GameInput;
 using Brume.Tables;
+using Brume.UI;
 
 namespace Brume.Frame;
 
@@ -17,10 +19,14 @@ public sealed class Launch : KVLaunchApp
     {
         Input.MultiTouchEnabled = false;
         UIConfig.Init();
+        KVUIMananger.SP.RegisterUICtrl(ZNUIConfig.BagPanel, new BagPanelCtrl(UIConfig.GetKVUIVo(ZNUIConfig.BagPanel)));
         Sdk.ZNPluginSDKUtil.Init(Key);
         _initZenno();
         AddCustomCom();
     }
+
+    /// <summary>The bag's item pictures.</summary>
+    public const string ItemAtlasPath = "SpriteAtlas/ItemAtlas";
 
     /// <summary>The title theme, started once all tables are in.</summary>
     public const string TitleMusic = "Audio/PZ05bj000";
@@ -40,6 +46,7 @@ public sealed class Launch : KVLaunchApp
     {
         DragManager.SP.Init();
         KVExecuteMgr.SP.Init(ZNExecuteTag.TagMaxNum);
+        ZNAtlasManager.SP.LoadAtlas(ItemAtlasPath);
         _initCfg();
         KVAudioManager.SP.PlayMusic(TitleMusic);
     }
