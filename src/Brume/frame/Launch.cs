@@ -19,7 +19,9 @@ public sealed class Launch : KVLaunchApp
     {
         Input.MultiTouchEnabled = false;
         UIConfig.Init();
-        KVUIMananger.SP.RegisterUICtrl(ZNUIConfig.BagPanel, new BagPanelCtrl(UIConfig.GetKVUIVo(ZNUIConfig.BagPanel)));
+        // A second start-up in one run keeps the first bag: a second controller would handle every bag event twice.
+        if (KVUIMananger.SP.GetUICtrl(ZNUIConfig.BagPanel) is null)
+            KVUIMananger.SP.RegisterUICtrl(ZNUIConfig.BagPanel, new BagPanelCtrl(UIConfig.GetKVUIVo(ZNUIConfig.BagPanel)));
         Sdk.ZNPluginSDKUtil.Init(Key);
         _initZenno();
         AddCustomCom();
