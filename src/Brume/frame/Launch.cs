@@ -19,11 +19,16 @@ public sealed class Launch : KVLaunchApp
     {
         Input.MultiTouchEnabled = false;
         UIConfig.Init();
+        // A new run has no HUD yet, so no layer for dragged items.
+        ZNHelpUtils.ItemDragLayer = null;
         _initUI();
         Sdk.ZNPluginSDKUtil.Init(Key);
         _initZenno();
         AddCustomCom();
     }
+
+    /// <summary>The bag's item pictures.</summary>
+    public const string ItemAtlasPath = "SpriteAtlas/ItemAtlas";
 
     /// <summary>The title theme, started once all tables are in.</summary>
     public const string TitleMusic = "Audio/PZ05bj000";
@@ -40,7 +45,11 @@ public sealed class Launch : KVLaunchApp
     };
 
     // One controller per panel, each built from its registry record.
-    private static void _initUI() => RegisterOnce(ZNUIConfig.GameUI, vo => new GameUICtrl(vo));
+    private static void _initUI()
+    {
+        RegisterOnce(ZNUIConfig.GameUI, vo => new GameUICtrl(vo));
+        RegisterOnce(ZNUIConfig.BagPanel, vo => new BagPanelCtrl(vo));
+    }
 
     // A second StartUp in the same run keeps the controllers it already has.
     private static void RegisterOnce(int uiid, Func<KVUIVo, KVUIBaseCtrl> create)
@@ -54,6 +63,7 @@ public sealed class Launch : KVLaunchApp
         LevelManager.SP.Init(null);
         DragManager.SP.Init();
         KVExecuteMgr.SP.Init(ZNExecuteTag.TagMaxNum);
+        ZNAtlasManager.SP.LoadAtlas(ItemAtlasPath);
         _initCfg();
         KVAudioManager.SP.PlayMusic(TitleMusic);
     }

@@ -1,0 +1,54 @@
+using Brume.Engine;
+using Brume.Engine.EventSystems;
+using Brume.Engine.StateMachines;
+using Brume.Frame;
+using Brume.Tables;
+using Brume.UI;
+
+namespace Brume.Escape;
+
+/// <summary>
+/// Announces a pick-up with "PickUpItem" (the bag is not changed): at once on enter, or on a tap on the
+/// machine's object followed by <see cref="PickUpEvent"/>. The pick-up sound plays on enter either way.
+/// </summary>
+public sealed class ZNPickUpItem : FsmStateAction
+{
+    public FsmInt ItemID = 0;
+    public FsmBool IsExecute = false;
+    public FsmEvent PickUpEvent = new();
+
+    private KVEventTriggerListener? m_listener;
+    private KVEventTriggerListener.VoidDelegate1? m_onTap;
+
+    public override void OnEnter()
+    {
+        if (IsExecute.Value)
+        {
+            KVEventManager.SP.ExecuteEvent(ZNEvent.PickUpItem, [ItemID.Value]);
+        }
+        else
+        {
+            m_listener = KVEventTriggerListener.Get(Owner);
+            m_onTap ??= onTap;
+            m_listener.RaycasetValid = true;
+            m_listener.OnClick += m_onTap;
+        }
+        ZNAddItem.PlayPickUp(Owner);
+        Finish();
+    }
+
+    public override void OnExit()
+    {
+        if (m_listener is not { IsDestroyed: false } listener)
+            return;
+        listener.RaycasetValid = false;
+        listener.OnClick -= m_onTap;
+        m_listener = null;
+    }
+
+    private void onTap(SceneObject go, PointerEventData eventData)
+    {
+        KVEventManager.SP.ExecuteEvent(ZNEvent.PickUpItem, [ItemID.Value]);
+        SendEvent(PickUpEvent);
+    }
+}
