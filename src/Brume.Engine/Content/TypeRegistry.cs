@@ -2,11 +2,16 @@ using System.Reflection;
 
 namespace Brume.Engine.Content;
 
-/// <summary>Finds the types content names ("SpriteRenderer", or a full name) among the loaded assemblies.</summary>
+/// <summary>
+/// Finds the types content names ("SpriteRenderer", or a full name) among the loaded assemblies.
+/// Each assembly's types are indexed by short and full name once, the first time a lookup sees it.
+/// </summary>
 public static class TypeRegistry
 {
     private static readonly Dictionary<(string, Type), Type?> Cache = [];
     private static readonly HashSet<Assembly> Extra = [];
+    private static readonly HashSet<Assembly> Indexed = [];
+    private static readonly Dictionary<string, List<Type>> ByName = new(StringComparer.Ordinal);
 
     /// <summary>Makes an assembly's types findable even before anything has loaded it.</summary>
     public static void AddAssembly(Assembly assembly)
@@ -25,14 +30,13 @@ public static class TypeRegistry
         {
             if (Cache.TryGetValue((name, baseType), out var cached))
                 return cached;
+            IndexNewAssemblies();
             var matches = new List<Type>();
-            foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies().Concat(Extra).Distinct())
+            if (ByName.TryGetValue(name, out var named))
             {
-                if (assembly.IsDynamic)
-                    continue;
-                foreach (var type in TypesOf(assembly))
+                foreach (var type in named)
                 {
-                    if ((type.Name == name || type.FullName == name) && !type.IsAbstract && baseType.IsAssignableFrom(type))
+                    if (!type.IsAbstract && baseType.IsAssignableFrom(type) && !matches.Contains(type))
                         matches.Add(type);
                 }
             }
@@ -44,6 +48,28 @@ public static class TypeRegistry
                 Cache[(name, baseType)] = found;
             return found;
         }
+    }
+
+    private static void IndexNewAssemblies()
+    {
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies().Concat(Extra))
+        {
+            if (assembly.IsDynamic || !Indexed.Add(assembly))
+                continue;
+            foreach (var type in TypesOf(assembly))
+            {
+                Index(type.Name, type);
+                if (type.FullName is { } full && full != type.Name)
+                    Index(full, type);
+            }
+        }
+    }
+
+    private static void Index(string name, Type type)
+    {
+        if (!ByName.TryGetValue(name, out var list))
+            ByName[name] = list = new List<Type>(1);
+        list.Add(type);
     }
 
     private static Type[] TypesOf(Assembly assembly)
