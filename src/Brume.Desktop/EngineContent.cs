@@ -133,7 +133,7 @@ public sealed class EngineContent : IScreenContent, IDisposable
                 throw new ArgumentException($"--scene {scene}: no such scene in content/Scenes/build.json");
             return;
         }
-        if (SceneManager.SceneCountInBuildSettings > 0)
+        if (SceneManager.SceneCountInBuildSettings > 0 && !_options.Demo)
         {
             GameStart.Run();
             return;
@@ -141,7 +141,7 @@ public sealed class EngineContent : IScreenContent, IDisposable
         var demo = _runtime!.Resources.Load<ObjectTemplate>(DemoTemplate)
             ?? throw new FileNotFoundException($"No scenes in the build list and no {DemoTemplate}.json to show");
         demo.Instantiate();
-        Log.Info("No scenes in the build list yet: showing the demo scene");
+        Log.Info(_options.Demo ? "Showing the demo scene" : "No scenes in the build list yet: showing the demo scene");
     }
 
     private byte[]? ReadFont(string path)

@@ -14,6 +14,9 @@ public sealed record LaunchOptions
     /// <summary>A scene of the build list to open instead of the first one.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>Show the engine's still demo scene instead of the game (checks the drawing path).</summary>
+    public bool Demo { get; init; }
+
     /// <summary>Redraw the whole screen on every change, for drivers that lose a kept picture.</summary>
     public bool FullRedraw { get; init; }
     public string? ScreenshotFile { get; init; }

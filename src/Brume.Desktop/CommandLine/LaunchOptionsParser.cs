@@ -34,6 +34,7 @@ public static class LaunchOptionsParser
                     "--lang" => options with { Language = ParseLanguage(Value()) },
                     "--channel" => options with { Channel = NonEmpty(name, Value()) },
                     "--scene" => options with { Scene = NonEmpty(name, Value()) },
+                    "--demo" => Flag(name, inline, options with { Demo = true }),
                     "--fullscreen" => Flag(name, inline, options with { Fullscreen = true }),
                     "--full-redraw" => Flag(name, inline, options with { FullRedraw = true }),
                     "--screenshot" => options with { ScreenshotFile = NonEmpty(name, Value()) },

@@ -10,6 +10,7 @@ public static class Usage
           --lang CODE            device language: zh-cn, zh-hk, jp, ko or en (default: from LANG)
           --channel NAME         distribution channel name
           --scene NAME           open that scene of the build list instead of the first one
+          --demo                 show the engine's still demo scene instead of the game
           --fullscreen           start in full screen (F11 or Alt+Enter toggle it)
           --full-redraw          redraw the whole screen on every change, not only what changed
           --screenshot FILE      save a PNG of the device screen, then exit

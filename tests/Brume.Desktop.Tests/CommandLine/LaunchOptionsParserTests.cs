@@ -11,13 +11,13 @@ public class LaunchOptionsParserTests
         var result = LaunchOptionsParser.Parse([
             "--data-dir", "/tmp/b", "--screen", "720x1280", "--lang", "ZH-CN", "--channel", "taptap", "--fullscreen",
             "--screenshot", "a.png", "--after=1.5", "--window-shot", "w.png", "--quit-after", "3", "--log-level", "debug",
-            "--scene", "Level1", "--full-redraw",
+            "--scene", "Level1", "--full-redraw", "--demo",
         ]);
         Assert.Null(result.Error);
         var o = result.Options!;
         Assert.Equal(("/tmp/b", (720, 1280), "zh-cn", "taptap", true), (o.DataDir, o.Screen!.Value, o.Language, o.Channel, o.Fullscreen));
         Assert.Equal(("a.png", "w.png", 1.5, 3.0, LogLevel.Debug), (o.ScreenshotFile, o.WindowShotFile, o.ScreenshotAfter, o.QuitAfter!.Value, o.LogLevel));
-        Assert.Equal(("Level1", true), (o.Scene, o.FullRedraw));
+        Assert.Equal(("Level1", true, true), (o.Scene, o.FullRedraw, o.Demo));
     }
 
     [Fact]
