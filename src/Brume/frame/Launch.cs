@@ -1,9 +1,11 @@
 using Brume.Audio;
+using Brume.Dialog;
 using Brume.Engine;
 using Brume.Engine.Resources;
 using Brume.Flow;
 using Brume.GameInput;
 using Brume.Tables;
+using Brume.UI;
 
 namespace Brume.Frame;
 
@@ -17,6 +19,7 @@ public sealed class Launch : KVLaunchApp
     {
         Input.MultiTouchEnabled = false;
         UIConfig.Init();
+        _initUI();
         Sdk.ZNPluginSDKUtil.Init(Key);
         _initZenno();
         AddCustomCom();
@@ -36,10 +39,20 @@ public sealed class Launch : KVLaunchApp
         _ => "Configs/ChannelDefualtCfg",
     };
 
+    private static void _initUI()
+    {
+        Register(ZNUIConfig.GuidePanel, vo => new GuidePanelCtrl(vo));
+        Register(ZNUIConfig.DialogPanel, vo => new DialogPanelCtrl(vo));
+    }
+
+    private static void Register(int uiid, Func<KVUIVo, KVUIBaseCtrl> create) =>
+        KVUIMananger.SP.RegisterUICtrl(uiid, create(UIConfig.GetKVUIVo(uiid)));
+
     private void _initZenno()
     {
         DragManager.SP.Init();
         KVExecuteMgr.SP.Init(ZNExecuteTag.TagMaxNum);
+        DialogManager.Instance.InitFunc();
         _initCfg();
         KVAudioManager.SP.PlayMusic(TitleMusic);
     }
