@@ -45,8 +45,12 @@ public sealed class Launch : KVLaunchApp
         Register(ZNUIConfig.DialogPanel, vo => new DialogPanelCtrl(vo));
     }
 
-    private static void Register(int uiid, Func<KVUIVo, KVUIBaseCtrl> create) =>
-        KVUIMananger.SP.RegisterUICtrl(uiid, create(UIConfig.GetKVUIVo(uiid)));
+    // A second StartUp in one run keeps the controllers it already has.
+    private static void Register(int uiid, Func<KVUIVo, KVUIBaseCtrl> create)
+    {
+        if (KVUIMananger.SP.GetUICtrl(uiid) is null)
+            KVUIMananger.SP.RegisterUICtrl(uiid, create(UIConfig.GetKVUIVo(uiid)));
+    }
 
     private void _initZenno()
     {
