@@ -1,4 +1,5 @@
 using Brume.Audio;
+using Brume.Dialog;
 using Brume.Engine;
 using Brume.Engine.Resources;
 using Brume.Escape;
@@ -49,6 +50,8 @@ public sealed class Launch : KVLaunchApp
     {
         RegisterOnce(ZNUIConfig.GameUI, vo => new GameUICtrl(vo));
         RegisterOnce(ZNUIConfig.BagPanel, vo => new BagPanelCtrl(vo));
+        RegisterOnce(ZNUIConfig.GuidePanel, vo => new GuidePanelCtrl(vo));
+        RegisterOnce(ZNUIConfig.DialogPanel, vo => new DialogPanelCtrl(vo));
     }
 
     // A second StartUp in the same run keeps the controllers it already has.
@@ -63,6 +66,7 @@ public sealed class Launch : KVLaunchApp
         LevelManager.SP.Init(null);
         DragManager.SP.Init();
         KVExecuteMgr.SP.Init(ZNExecuteTag.TagMaxNum);
+        DialogManager.Instance.InitFunc();
         ZNAtlasManager.SP.LoadAtlas(ItemAtlasPath);
         _initCfg();
         KVAudioManager.SP.PlayMusic(TitleMusic);
