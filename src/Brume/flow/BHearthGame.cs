@@ -5,6 +5,7 @@ using Brume.Engine.EventSystems;
 using Brume.Engine.Resources;
 using Brume.Engine.Scenes;
 using Brume.Escape;
+using Brume.Feature;
 using Brume.Frame;
 using Brume.Hints;
 using Brume.Persist;
@@ -30,6 +31,8 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
 
     public BGameSaveDataManager mBGameSaveDataManager { get; set; } = null!;
 
+    public BPropsFeatureManager mBPropsFeatureManager { get; set; } = null!;
+
     public BPushAnswerManager mBPushAnswerManager { get; set; } = null!;
 
     public BGotoSceneNameManager mBGotoSceneNameManager { get; set; } = null!;
@@ -41,6 +44,7 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
         mBGameSaveDataManager = new BGameSaveDataManager(this, Runtime.Current.Platform.PersistentDataPath, ApplicationIdentifier());
         mBPMSaveManager = new BPMSaveDataManager(this);
         mBPmStateManager = new BPmStateManager(this);
+        mBPropsFeatureManager = new BPropsFeatureManager(this);
         mBPushAnswerManager = new BPushAnswerManager(this);
         mBGotoSceneNameManager = new BGotoSceneNameManager(this);
         mBPushAnswerManager.InitFunc(mBGameSaveDataManager.AnswerData);
@@ -54,6 +58,7 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
     protected override void Update()
     {
         mSceneManager.Update();
+        mBPropsFeatureManager.Update();
         mBGotoSceneNameManager.Update();
     }
 
@@ -80,6 +85,7 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
     {
         mBGameSaveDataManager.ResetProgress();
         mBPMSaveManager.ResetProgress();
+        mBPropsFeatureManager.RemoveAllChild();
         mBPushAnswerManager.InitFunc(mBGameSaveDataManager.AnswerData);
         KVEventManager.SP.ExecuteEvent(BConst.E_SaveData, []);
     }
@@ -146,6 +152,7 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
         mBPmStateManager.UpdateFSMState();
         mBPMSaveManager.UpdatePmDataList();
         StartTask(TellSceneManagerNextFrame(scene, mode));
+        mBPropsFeatureManager.SetPropsCamera();
     }
 
     public const string SceneFileExtension = ".json";

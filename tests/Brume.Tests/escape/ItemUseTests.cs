@@ -83,6 +83,8 @@ public sealed class ItemUseTests : BagFixture
     {
         OpenBag();
         Add(4, 4);
+        // The close-up view drops a name-only selection on any tap outside the UI; only the action is looked at here.
+        KVEventManager.SP.RemoveAllEvent(Game.mBPropsFeatureManager);
         Host.Tap(SlotAt(0));
         var door = Door(new ZNUseItem { ItemID = 4, PickUpEvent = "open", IsVisible = isVisible });
         Host.Tap(DoorAt);
