@@ -3,6 +3,8 @@ using Brume.Engine;
 using Brume.Engine.Resources;
 using Brume.Flow;
 using Brume.GameInput;
+using Brume.Levels;
+using Brume.Sdk;
 using Brume.Tables;
 
 namespace Brume.Frame;
@@ -17,6 +19,7 @@ public sealed class Launch : KVLaunchApp
     {
         Input.MultiTouchEnabled = false;
         UIConfig.Init();
+        _initSdk();
         Sdk.ZNPluginSDKUtil.Init(Key);
         _initZenno();
         AddCustomCom();
@@ -41,6 +44,7 @@ public sealed class Launch : KVLaunchApp
         DragManager.SP.Init();
         KVExecuteMgr.SP.Init(ZNExecuteTag.TagMaxNum);
         _initCfg();
+        ChannelManager.SP.Init(ChannelTablePath(ChannelManager.ChannelName));
         KVAudioManager.SP.PlayMusic(TitleMusic);
     }
 
@@ -53,4 +57,18 @@ public sealed class Launch : KVLaunchApp
     }
 
     private static void _initCfg() => GameTables.LoadAll();
+
+    // The ads and analytics adapters the plug-in start-up installs, and the level scenes' ads; a run starts with none up.
+    private static void _initSdk()
+    {
+        SdkRun.Begin();
+        ZNPluginSDKUtil.InstallAnalysisAdapter = () => ZNAnalysis.Init(new ZNAnalysisAdpater());
+        ZNPluginSDKUtil.InstallAdsAdapter = (adsCfg, scaleFactor, isZhAds) =>
+        {
+            var adapter = new KVAdsToZNAdsAdpater();
+            adapter.Init(adsCfg, scaleFactor, isZhAds);
+            ZNADSManager.Init(adapter);
+        };
+        DQLevelScene.Ads = new ZNLevelAds();
+    }
 }
