@@ -23,6 +23,7 @@ public sealed class KVDialogManager : Component
     public string CancelLable = "";
 
     private static KVDialogManager? _instance;
+    private static Runtime? s_runtime;
     private Dictionary<int, KVNativeDialog>? _delegates = [];
     private PluginClass? m_plugin;
 
@@ -31,8 +32,9 @@ public sealed class KVDialogManager : Component
     {
         get
         {
-            if (_instance is null || _instance.IsDestroyed || _instance.SceneObject.IsDestroyed)
+            if (_instance is null || _instance.IsDestroyed || !ReferenceEquals(s_runtime, Runtime.Current))
             {
+                s_runtime = Runtime.Current;
                 var go = new SceneObject(ObjectName);
                 EngineObject.DontDestroyOnLoad(go);
                 _instance = go.AddComponent<KVDialogManager>();
