@@ -1,5 +1,5 @@
-using Brume.Engine.Plugins;
 using Brume.Engine.Platform;
+using Brume.Engine.Plugins;
 using Brume.Sdk;
 using Brume.Tests.Flow;
 using Brume.UI;
