@@ -1,6 +1,7 @@
 using Brume.Engine.Platform;
 using Brume.Engine.Plugins;
 using Brume.Sdk.Native;
+using Brume.UI;
 
 namespace Brume.Desktop.Plugins;
 
@@ -9,8 +10,9 @@ public static class DesktopPlugins
 {
     public static DesktopSdk Install(IPlatform platform, string? channel)
     {
-        var sdk = new DesktopSdk(platform, channel);
+        var sdk = new DesktopSdk(platform, channel) { DrawAds = true };
         PluginBridge.Register(Utils.KVPluginSDKClassName, sdk);
+        PluginBridge.Register(KVDialogManager.DialogClassName, new DesktopDialogs());
         return sdk;
     }
 }

@@ -21,13 +21,19 @@ public sealed class DesktopSdk(IPlatform platform, string? channel) : INativeCla
     /// <summary>Asks the player before quitting (a modal box drawn by the host); without one, exit quits at once.</summary>
     public Action? ExitDialog { get; set; }
 
+    /// <summary>Full-screen ads are shown to the player as game-drawn overlays (the window); off, they play unseen (tests).</summary>
+    public bool DrawAds { get; init; }
+
     public object? CallStatic(string method, object?[] args)
     {
         switch (method)
         {
             case "InitAds":
-                Ads = new SimulatedAdNetwork(AdNetworkConfig.Parse(PluginArgs.StringOrNull(args, 0, method)), PluginArgs.As<PluginProxy>(args, 2, method));
-                return Ads;
+                var ads = new SimulatedAdNetwork(AdNetworkConfig.Parse(PluginArgs.StringOrNull(args, 0, method)), PluginArgs.As<PluginProxy>(args, 2, method));
+                if (DrawAds)
+                    ads.Presenter = unit => AdOverlay.Show(ads, unit);
+                Ads = ads;
+                return ads;
             case "InitAnalysis":
                 Analytics = new JsonLinesAnalytics(platform.PersistentDataPath, PluginArgs.StringOrNull(args, 0, method));
                 return Analytics;

@@ -14,6 +14,8 @@ public sealed class SimulatedAdNetwork(AdNetworkConfig config, PluginProxy? list
     private readonly Dictionary<string, SimulatedAdUnit> _units = new(StringComparer.Ordinal);
     private readonly object _lock = new();
 
+    public AdNetworkConfig Config => config;
+
     /// <summary>Called on the main thread when a full-screen ad opens; it then owns the ad until <see cref="Finish"/>.</summary>
     public Action<SimulatedAdUnit>? Presenter { get; set; }
 

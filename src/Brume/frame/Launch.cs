@@ -5,6 +5,8 @@ using Brume.Engine.Resources;
 using Brume.Escape;
 using Brume.Flow;
 using Brume.GameInput;
+using Brume.Levels;
+using Brume.Sdk;
 using Brume.Tables;
 using Brume.UI;
 
@@ -23,6 +25,7 @@ public sealed class Launch : KVLaunchApp
         // A new run has no HUD yet, so no layer for dragged items.
         ZNHelpUtils.ItemDragLayer = null;
         _initUI();
+        _initSdk();
         Sdk.ZNPluginSDKUtil.Init(Key);
         _initZenno();
         AddCustomCom();
@@ -69,6 +72,7 @@ public sealed class Launch : KVLaunchApp
         DialogManager.Instance.InitFunc();
         ZNAtlasManager.SP.LoadAtlas(ItemAtlasPath);
         _initCfg();
+        ChannelManager.SP.Init(ChannelTablePath(ChannelManager.ChannelName));
         KVAudioManager.SP.PlayMusic(TitleMusic);
     }
 
@@ -81,4 +85,18 @@ public sealed class Launch : KVLaunchApp
     }
 
     private static void _initCfg() => GameTables.LoadAll();
+
+    // The ads and analytics adapters the plug-in start-up installs, and the level scenes' ads; a run starts with none up.
+    private static void _initSdk()
+    {
+        SdkRun.Begin();
+        ZNPluginSDKUtil.InstallAnalysisAdapter = () => ZNAnalysis.Init(new ZNAnalysisAdpater());
+        ZNPluginSDKUtil.InstallAdsAdapter = (adsCfg, scaleFactor, isZhAds) =>
+        {
+            var adapter = new KVAdsToZNAdsAdpater();
+            adapter.Init(adsCfg, scaleFactor, isZhAds);
+            ZNADSManager.Init(adapter);
+        };
+        DQLevelScene.Ads = new ZNLevelAds();
+    }
 }

@@ -1,0 +1,4 @@
+namespace Brume.Sdk;
+
+/// <summary>A channel without services of its own.</summary>
+public sealed class DefualtPlatform : ChannelPlatform;
