@@ -30,6 +30,9 @@ public sealed class Launch : KVLaunchApp
     /// <summary>The bag's item pictures.</summary>
     public const string ItemAtlasPath = "SpriteAtlas/ItemAtlas";
 
+    /// <summary>More item pictures, packed apart from the first set.</summary>
+    public const string Item2AtlasPath = "SpriteAtlas/Items2";
+
     /// <summary>The title theme, started once all tables are in.</summary>
     public const string TitleMusic = "Audio/PZ05bj000";
 
@@ -64,6 +67,7 @@ public sealed class Launch : KVLaunchApp
         DragManager.SP.Init();
         KVExecuteMgr.SP.Init(ZNExecuteTag.TagMaxNum);
         ZNAtlasManager.SP.LoadAtlas(ItemAtlasPath);
+        ZNAtlasManager.SP.LoadAtlas(Item2AtlasPath);
         _initCfg();
         KVAudioManager.SP.PlayMusic(TitleMusic);
     }
