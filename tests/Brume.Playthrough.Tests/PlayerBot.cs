@@ -20,11 +20,16 @@ public sealed class PlayerBot : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
-    private readonly string m_data = Directory.CreateTempSubdirectory("brume-play-").FullName;
+    private readonly string m_data;
+    private readonly bool m_ownsData;
 
-    public PlayerBot()
+    /// <summary>A new game in a new data folder, or a game started again over an earlier bot's folder (a restart).</summary>
+    public PlayerBot(string? dataFolder = null)
     {
+        m_ownsData = dataFolder is null;
+        m_data = dataFolder ?? Directory.CreateTempSubdirectory("brume-play-").FullName;
         Host = new HeadlessHost(ContentRoot(), new TestPlatform { PersistentDataPath = m_data });
+        ForgetTables();
         GameStart.Run();
         Host.Step();
     }
@@ -34,6 +39,8 @@ public sealed class PlayerBot : IDisposable
     public string SceneName => SceneManager.GetActiveScene().Name;
 
     public bool Fading => BHearthGame.Instance!.mSceneManager.IsFadeScene();
+
+    public string DataFolder => m_data;
 
     /// <summary>The full path of a file in the bot's data folder.</summary>
     public string DataFile(string name) => Path.Combine(m_data, name);
@@ -52,6 +59,11 @@ public sealed class PlayerBot : IDisposable
         var target = SceneObject.Find(path) ?? throw new InvalidOperationException($"nothing at {path} in {SceneName}");
         Host.Tap(ScreenPointOf(target));
     }
+
+    public void Tap(SceneObject target) => Host.Tap(ScreenPointOf(target));
+
+    /// <summary>Drags from one on-screen object to another, as a finger would.</summary>
+    public void Drag(SceneObject from, SceneObject to) => Host.Drag(ScreenPointOf(from), ScreenPointOf(to), steps: 12);
 
     /// <summary>Steps frames until the condition holds; fails after the given seconds of game time.</summary>
     public void WaitUntil(Func<bool> condition, float seconds, string what)
@@ -78,7 +90,21 @@ public sealed class PlayerBot : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Directory.Delete(m_data, recursive: true);
+        if (m_ownsData)
+            Directory.Delete(m_data, recursive: true);
+    }
+
+    // Each bot is a fresh process to the game: its tables and settings load again.
+    private static void ForgetTables()
+    {
+        BagItemCombineVoCfgMgr.SP.Reset();
+        BagItemVoCfgMgr.SP.Reset();
+        LevelVoCfgMgr.SP.Reset();
+        TipVoCfgMgr.SP.Reset();
+        AnswerVoCfgMgr.SP.Reset();
+        DialogVoCfgMgr.SP.Reset();
+        MTAnswervoCfgMgr.SP.Reset();
+        ZNConfig.Forget();
     }
 
     private static string ContentRoot()

@@ -1,5 +1,7 @@
 using Brume.Engine.Scenes;
+using Brume.Escape;
 using Brume.Frame;
+using Brume.Tables;
 
 namespace Brume.Flow;
 
@@ -16,6 +18,9 @@ public static class GameStart
     public static bool Run(string scene)
     {
         KVDirector.Initialize();
+        // A level opened straight away is the current level, as if entered from the title.
+        if (LevelVoCfgMgr.SP.LevelVoLists.Find(row => row.SceneUrl == scene) is { } level)
+            LevelManager.SP.LoadScene(level.ID);
         return SceneManager.LoadScene(scene);
     }
 }

@@ -34,6 +34,9 @@ public sealed class Launch : KVLaunchApp
     /// <summary>The bag's item pictures.</summary>
     public const string ItemAtlasPath = "SpriteAtlas/ItemAtlas";
 
+    /// <summary>More item pictures, packed apart from the first set.</summary>
+    public const string Item2AtlasPath = "SpriteAtlas/Items2";
+
     /// <summary>The title theme, started once all tables are in.</summary>
     public const string TitleMusic = "Audio/PZ05bj000";
 
@@ -71,6 +74,7 @@ public sealed class Launch : KVLaunchApp
         KVExecuteMgr.SP.Init(ZNExecuteTag.TagMaxNum);
         DialogManager.Instance.InitFunc();
         ZNAtlasManager.SP.LoadAtlas(ItemAtlasPath);
+        ZNAtlasManager.SP.LoadAtlas(Item2AtlasPath);
         _initCfg();
         ChannelManager.SP.Init(ChannelTablePath(ChannelManager.ChannelName));
         KVAudioManager.SP.PlayMusic(TitleMusic);

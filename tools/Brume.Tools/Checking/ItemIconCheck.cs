@@ -2,14 +2,17 @@ using Brume.Engine.Content;
 using Brume.Engine.Json;
 using Brume.Engine.Rendering;
 using Brume.Engine.Resources;
+using Brume.Frame;
 using Brume.Tables;
 
 namespace Brume.Tools.Checking;
 
-/// <summary>Every item row's icon must be a sprite of the item atlas, or the bag and the drag show nothing.</summary>
+/// <summary>Every item row's icon must be a sprite of an item atlas the game loads, or the bag and the drag show nothing.</summary>
 public sealed class ItemIconCheck : IContentCheck
 {
-    public const string ItemAtlas = "SpriteAtlas/ItemAtlas";
+    public const string ItemAtlas = Launch.ItemAtlasPath;
+
+    private static readonly string[] Atlases = [Launch.ItemAtlasPath, Launch.Item2AtlasPath];
 
     public IEnumerable<ContentError> Run(ResourceCache resources)
     {
@@ -25,11 +28,11 @@ public sealed class ItemIconCheck : IContentCheck
         {
             yield break; // the table check reports the broken table
         }
-        var atlas = resources.Load<SpriteAtlas>(ItemAtlas);
+        var atlases = Atlases.Select(resources.Load<SpriteAtlas>).OfType<SpriteAtlas>().ToList();
         for (var i = 0; i < (rows?.Count ?? 0); i++)
         {
             var row = rows![i];
-            if (atlas?.GetSprite(row.IconUrl) is null)
+            if (!atlases.Any(atlas => atlas.GetSprite(row.IconUrl) is not null))
                 yield return new ContentError(BagItemVoCfgMgr.ResourcePath + ".json", $"row {i + 1} (ID {row.ID})", "IconUrl", $"no sprite '{row.IconUrl}' in {ItemAtlas}");
         }
     }

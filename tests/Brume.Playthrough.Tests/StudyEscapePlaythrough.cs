@@ -1,0 +1,165 @@
+using Brume.Engine;
+using Brume.Engine.Audio;
+using Brume.Engine.Rendering;
+using Brume.Engine.StateMachines;
+using Brume.Escape;
+using Brume.Flow;
+using Brume.Frame;
+using Brume.Tables;
+
+namespace Brume.Playthrough.Tests;
+
+/// <summary>
+/// The study played to its end with taps and drags only: drawer → matchbox, mantel → candle stub (the bag
+/// lights it), lit candle dragged into the hearth → chalk code 3 5 2, wheels → box → brass key, key on the door.
+/// </summary>
+[Collection(Playthroughs.Name)]
+public sealed class StudyEscapePlaythrough : IDisposable
+{
+    private const int Matchbox = 103, CandleStub = 104, LitCandle = 109, BrassKey = 101;
+
+    private PlayerBot m_bot = new();
+
+    public void Dispose() => m_bot.Dispose();
+
+    [Fact]
+    public void The_study_is_escaped_through_every_step_of_its_chain_with_taps_and_drags()
+    {
+        EnterStudy();
+        Assert.Equal("The Study", SceneObject.Find("GameUI")!.GetComponent<GameUI>()!.SceneNameTxt!.Text);
+        var wins = 0;
+        KVEventManager.SP.AddEvent(ZNEvent.LevelWin, (_, _) => wins++, this);
+
+        TakeMatchboxAndCandle();
+        LightTheHearth();
+
+        // The locked door only rattles while the key is missing.
+        m_bot.Tap("Room2/StudyDoor");
+        Assert.Equal("Rattle", State("Room2/StudyDoor"));
+        Assert.True(Playing("wrong"));
+        m_bot.WaitUntil(() => State("Room2/StudyDoor") == "Locked", 1, "the door settling");
+
+        // Back at the desk: the box's close-up, three wheels to 3 5 2 (the last one turned down past 0).
+        m_bot.Tap(HudArrow(next: false));
+        Assert.Equal(0f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
+        m_bot.Tap("Room/Lockbox");
+        Assert.True(Child("Room", "LockView").ActiveSelf);
+        Assert.False(SceneObject.Find("GameUI")!.GetComponent<GameUI>()!.StageBtnBox!.ActiveSelf);
+        TapTimes("Room/LockView/Lock/Wheel1/Up", 3);
+        TapTimes("Room/LockView/Lock/Wheel2/Up", 5);
+        Assert.Equal("Zoom", State("Room/Lockbox"));
+        TapTimes("Room/LockView/Lock/Wheel3/Down", 8);
+        Assert.Equal("Open", State("Room/Lockbox"));
+        Assert.False(Child("Room", "LockView").ActiveSelf);
+        Assert.Equal("box_open", SceneObject.Find("Room/Lockbox")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.True(Playing("lock"));
+        m_bot.Tap("Room/BrassKey");
+        Assert.Contains(BrassKey, Bag);
+
+        // The key, selected in the bag and used on the door by a tap, opens it and ends the level.
+        m_bot.Tap(HudArrow(next: true));
+        m_bot.Tap(Slot(BrassKey));
+        m_bot.Tap("Room2/StudyDoor");
+        Assert.Equal("Unlocking", State("Room2/StudyDoor"));
+        Assert.DoesNotContain(BrassKey, Bag);
+        m_bot.WaitUntil(() => wins == 1, 3, "the win");
+        m_bot.WaitUntil(() => SceneObject.Find("Room2") is null, 1, "the room clearing behind the card");
+        Assert.True(Child("Main Camera", "WinCard").ActiveInHierarchy);
+
+        m_bot.Tap("Main Camera/WinCard/Card/Home");
+        m_bot.WaitUntil(() => m_bot.SceneName == "Welcome" && !m_bot.Fading, 3, "the way back to the title");
+        Assert.Equal(1, wins);
+        Assert.Empty(m_bot.Host.Problems);
+    }
+
+    [Fact]
+    public void A_restart_mid_level_finds_the_drawer_the_hearth_and_the_bag_as_they_were_left()
+    {
+        EnterStudy();
+        TakeMatchboxAndCandle();
+        LightTheHearth();
+        m_bot.Host.Runtime.NotifyQuit();
+
+        var folder = m_bot.DataFolder;
+        m_bot.Host.Dispose();
+        m_bot = new PlayerBot(folder);
+        m_bot.WaitUntil(() => SceneObject.Find("TitleUI/Continue") is not null, 1, "the title offering to continue");
+        m_bot.Tap("TitleUI/Continue");
+        m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the study opening again");
+
+        Assert.Equal("Open", State("Room/Chest"));
+        Assert.Equal("Taken", State("Room/Matchbox"));
+        Assert.Equal("Taken", State("Room2/CandleStub"));
+        Assert.False(Child("Room2/CandleStub", "Icon").ActiveSelf);
+        Assert.Equal("Bright", State("Room2/DarkCorner"));
+        Assert.True(Child("Room2/DarkCorner", "Candle").ActiveSelf);
+        Assert.Equal(1f, Child("Room2/DarkCorner", "Marks").GetComponent<SpriteRenderer>()!.Color.A, 2);
+        Assert.Equal("Locked", State("Room/Lockbox"));
+        Assert.Equal("Locked", State("Room2/StudyDoor"));
+        Assert.Empty(Bag);
+        Assert.Empty(m_bot.Host.Problems);
+    }
+
+    private void EnterStudy()
+    {
+        m_bot.Tap("TitleUI/Start");
+        m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the study opening");
+        Assert.Equal(0f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
+    }
+
+    private void TakeMatchboxAndCandle()
+    {
+        m_bot.Tap("Room/Chest");
+        Assert.Equal("Open", State("Room/Chest"));
+        Assert.True(Playing("drawer"));
+        Assert.True(Child("Room/Matchbox", "Icon").ActiveSelf);
+        m_bot.Tap("Room/Matchbox");
+        Assert.Equal([Matchbox], Bag);
+        Assert.False(Child("Room/Matchbox", "Icon").ActiveSelf);
+
+        m_bot.Tap(HudArrow(next: true));
+        Assert.Equal(8.55f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
+        // The candle stub joins the matchbox in the bag, and the two make a lit candle.
+        m_bot.Tap("Room2/CandleStub");
+        Assert.Equal([LitCandle], Bag);
+        Assert.True(Playing("Pdj004"));
+    }
+
+    private void LightTheHearth()
+    {
+        // A tap on the cold hearth lets the chalk show faintly for a moment.
+        m_bot.Tap("Room2/DarkCorner");
+        Assert.Equal("Peer", State("Room2/DarkCorner"));
+        m_bot.WaitUntil(() => State("Room2/DarkCorner") == "Cold", 2, "the hearth going dark again");
+
+        m_bot.Drag(Slot(LitCandle), SceneObject.Find("Room2/DarkCorner")!);
+        m_bot.WaitUntil(() => State("Room2/DarkCorner") == "Bright", 3, "the hearth lighting up");
+        Assert.DoesNotContain(LitCandle, Bag);
+        Assert.True(Child("Room2/DarkCorner", "Candle").ActiveSelf);
+        Assert.Equal(1f, Child("Room2/DarkCorner", "Marks").GetComponent<SpriteRenderer>()!.Color.A, 2);
+    }
+
+    // Inactive objects are not found by a path from the scene; their active parent finds them.
+    private static SceneObject Child(string parent, string name) => SceneObject.Find(parent)!.Transform.Find(name)!.SceneObject;
+
+    private List<int> Bag => [.. BHearthGame.Instance!.GetPropVoDic().Keys];
+
+    private static string State(string path) => SceneObject.Find(path)!.GetComponent<FsmComponent>()!.Fsm.ActiveStateName;
+
+    private static bool Playing(string clip) => AudioSystem.Current.Sources.Any(s => s.IsPlaying && s.Clip?.Name == clip);
+
+    private static SceneObject HudArrow(bool next)
+    {
+        var hud = SceneObject.Find("GameUI")!.GetComponent<GameUI>()!;
+        return (next ? hud.NextStageBtn : hud.PreStageBtn)!.SceneObject;
+    }
+
+    private static SceneObject Slot(int item) =>
+        BagPanelCtrl.Current!.View!.m_items.First(s => s.Vo?.ID == item).SceneObject;
+
+    private void TapTimes(string path, int times)
+    {
+        for (var i = 0; i < times; i++)
+            m_bot.Tap(path);
+    }
+}
