@@ -39,6 +39,7 @@ public sealed class FirstRoomPlaythrough : IDisposable
         Assert.Equal(1, m_bot.ReadSave().sceneLevelIndex);
         Assert.True(m_bot.ReadSave().IsFirst);
         Assert.Contains(AudioSystem.Current.Sources, s => s.IsPlaying && s.Loop && s.Clip?.Name == "amb_room");
+        Assert.Equal(10001, m_bot.ReadDialog("Ada arriving in the study"));
 
         var lamp = FsmComponent.Find(SceneObject.Find("Room/Lamp"), "Lamp")!;
         Assert.Equal("Off", lamp.Fsm.ActiveStateName);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brume.Dialog;
 using Brume.Engine;
 using Brume.Engine.Hosting;
 using Brume.Engine.Physics;
@@ -9,6 +10,7 @@ using Brume.Flow;
 using Brume.Frame;
 using Brume.Persist;
 using Brume.Tables;
+using Brume.UI;
 
 namespace Brume.Playthrough.Tests;
 
@@ -64,6 +66,26 @@ public sealed class PlayerBot : IDisposable
 
     /// <summary>Drags from one on-screen object to another, as a finger would.</summary>
     public void Drag(SceneObject from, SceneObject to) => Host.Drag(ScreenPointOf(from), ScreenPointOf(to), steps: 12);
+
+    /// <summary>True while a story dialog is on screen.</summary>
+    public static bool DialogShown =>
+        KVUIMananger.SP.GetUICtrl(ZNUIConfig.DialogPanel) is DialogPanelCtrl { IsShow: true } dialog
+        && dialog.GetView() is { SceneObject.ActiveInHierarchy: true };
+
+    /// <summary>Waits for a dialog to open, then taps through its pages as a reader would; returns its ID.</summary>
+    public int ReadDialog(string what)
+    {
+        WaitUntil(() => DialogShown, 2, what);
+        var id = DialogManager.Instance.dialogIndex;
+        for (var taps = 0; DialogShown; taps++)
+        {
+            if (taps == 40)
+                throw new TimeoutException($"{what} (dialog {id}) did not end after {taps} taps");
+            Host.Tap(new Vector2(Host.Platform.ScreenWidth / 2f, Host.Platform.ScreenHeight / 2f));
+            Host.Step(3);
+        }
+        return id;
+    }
 
     /// <summary>Steps frames until the condition holds; fails after the given seconds of game time.</summary>
     public void WaitUntil(Func<bool> condition, float seconds, string what)

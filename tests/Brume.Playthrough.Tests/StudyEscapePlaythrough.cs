@@ -37,6 +37,7 @@ public sealed class StudyEscapePlaythrough : IDisposable
         m_bot.Tap("Room2/StudyDoor");
         Assert.Equal("Rattle", State("Room2/StudyDoor"));
         Assert.True(Playing("wrong"));
+        Assert.Equal(10002, m_bot.ReadDialog("Ada on the locked door"));
         m_bot.WaitUntil(() => State("Room2/StudyDoor") == "Locked", 1, "the door settling");
 
         // Back at the desk: the box's close-up, three wheels to 3 5 2 (the last one turned down past 0).
@@ -53,6 +54,7 @@ public sealed class StudyEscapePlaythrough : IDisposable
         Assert.False(Child("Room", "LockView").ActiveSelf);
         Assert.Equal("box_open", SceneObject.Find("Room/Lockbox")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         Assert.True(Playing("lock"));
+        Assert.Equal(10003, m_bot.ReadDialog("Ada finding the key"));
         m_bot.Tap("Room/BrassKey");
         Assert.Contains(BrassKey, Bag);
 
@@ -62,6 +64,8 @@ public sealed class StudyEscapePlaythrough : IDisposable
         m_bot.Tap("Room2/StudyDoor");
         Assert.Equal("Unlocking", State("Room2/StudyDoor"));
         Assert.DoesNotContain(BrassKey, Bag);
+        Assert.Equal(10007, m_bot.ReadDialog("the door opening onto the hallway"));
+        Assert.Equal(0, wins);
         m_bot.WaitUntil(() => wins == 1, 3, "the win");
         m_bot.WaitUntil(() => SceneObject.Find("Room2") is null, 1, "the room clearing behind the card");
         Assert.True(Child("Main Camera", "WinCard").ActiveInHierarchy);
@@ -86,6 +90,8 @@ public sealed class StudyEscapePlaythrough : IDisposable
         m_bot.WaitUntil(() => SceneObject.Find("TitleUI/Continue") is not null, 1, "the title offering to continue");
         m_bot.Tap("TitleUI/Continue");
         m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the study opening again");
+        m_bot.Host.Step(90);
+        Assert.False(PlayerBot.DialogShown, "the arrival is told once per save");
 
         Assert.Equal("Open", State("Room/Chest"));
         Assert.Equal("Taken", State("Room/Matchbox"));
@@ -105,6 +111,7 @@ public sealed class StudyEscapePlaythrough : IDisposable
         m_bot.Tap("TitleUI/Start");
         m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the study opening");
         Assert.Equal(0f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
+        Assert.Equal(10001, m_bot.ReadDialog("Ada arriving in the study"));
     }
 
     private void TakeMatchboxAndCandle()
@@ -130,9 +137,11 @@ public sealed class StudyEscapePlaythrough : IDisposable
         // A tap on the cold hearth lets the chalk show faintly for a moment.
         m_bot.Tap("Room2/DarkCorner");
         Assert.Equal("Peer", State("Room2/DarkCorner"));
+        Assert.Equal(10004, m_bot.ReadDialog("Ada peering into the cold hearth"));
         m_bot.WaitUntil(() => State("Room2/DarkCorner") == "Cold", 2, "the hearth going dark again");
 
         m_bot.Drag(Slot(LitCandle), SceneObject.Find("Room2/DarkCorner")!);
+        Assert.Equal(10005, m_bot.ReadDialog("the chalk code in the candlelight"));
         m_bot.WaitUntil(() => State("Room2/DarkCorner") == "Bright", 3, "the hearth lighting up");
         Assert.DoesNotContain(LitCandle, Bag);
         Assert.True(Child("Room2/DarkCorner", "Candle").ActiveSelf);

@@ -1,3 +1,4 @@
+using Brume.Frame;
 using Brume.Tables;
 using Brume.UI;
 
@@ -28,6 +29,23 @@ public sealed class DialogPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<DialogPanel>(v
     {
         base.created();
         m_view!.response_img?.onClick.AddListener(UpdateDialog);
+        KVEventManager.SP.AddEvent(BConst.ExitCurrentScene, onExitScene, this);
+    }
+
+    protected override void destoryed()
+    {
+        KVEventManager.SP.RemoveAllEvent(this);
+        base.destoryed();
+    }
+
+    // A dialog belongs to the scene that told it: leaving the scene closes it unfinished, telling no one.
+    private void onExitScene(string tag, object[] args)
+    {
+        if (!IsShow)
+            return;
+        mDialogState?.EndState();
+        mDialogState = null;
+        clickCloseUI();
     }
 
     protected override void showed()

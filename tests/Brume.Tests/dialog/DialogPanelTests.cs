@@ -172,6 +172,26 @@ public sealed class DialogPanelTests : DialogFixture
     }
 
     [Fact]
+    public void Leaving_the_scene_closes_an_unfinished_dialog_without_ending_it_for_anyone()
+    {
+        Rows((3, "One|Two", "Ada"));
+        var ends = 0;
+        KVEventManager.SP.AddEvent(BConst.E_DialogOver, (_, _) => ends++, this);
+        Open(3);
+        Host.Step();
+        Assert.True(Shown);
+        KVEventManager.SP.ExecuteEvent(BConst.ExitCurrentScene, []);
+        Host.Step(2);
+        Assert.False(Shown);
+        Assert.Equal(0, ends);
+
+        Open(3);
+        Host.Step();
+        Assert.True(Shown);
+        Assert.IsType<DialogStateProcess>(Ctrl.mDialogState);
+    }
+
+    [Fact]
     public void A_speaker_named_in_chinese_keeps_the_portrait_of_their_english_name()
     {
         Host.Platform.DeviceLanguage = SystemLanguage.ChineseSimplified;

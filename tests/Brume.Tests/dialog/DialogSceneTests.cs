@@ -23,6 +23,30 @@ public sealed class DialogSceneTests : DialogFixture
     }
 
     [Fact]
+    public void BDialogAndWait_finishes_when_the_player_has_read_the_dialog_and_skips_a_missing_one()
+    {
+        Rows((12, "One|Two", "Ada"));
+        var machine = Machines.RunOnce(new BDialogAndWait { DialogID = 12 });
+        Host.Step(2);
+        Assert.NotEqual("Done", machine.Fsm.ActiveStateName);
+        TapPanel();
+        TapPanel();
+        Host.Step();
+        Assert.NotEqual("Done", machine.Fsm.ActiveStateName);
+        TapPanel();
+        TapPanel();
+        Host.Step();
+        Assert.Equal("Done", machine.Fsm.ActiveStateName);
+        Assert.False(Shown);
+
+        using var log = new LogCapture();
+        var missing = Machines.RunOnce(new BDialogAndWait { DialogID = 99 });
+        Host.Step();
+        Assert.Equal("Done", missing.Fsm.ActiveStateName);
+        Assert.Contains(log.Messages, m => m.Contains("no dialog 99", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void An_animation_paused_for_its_dialog_resumes_at_the_end_of_any_dialog()
     {
         Rows((1, "Mine", "Ada"), (2, "Another", "Ada"));
