@@ -78,6 +78,9 @@ public sealed class EngineContent : IScreenContent, IDisposable
             return;
         _input.Feed(input, _runtime.Input);
         _runtime.RunFrame((float)deltaSeconds);
+        // A redraw was asked for but the new draw list matches the picture kept: nothing to draw or present.
+        if (_drawn && _runtime.RedrawRequested && RenderSystem.Current.Damage.IsEmpty)
+            _runtime.ClearRedraw();
         // The sound device opens after the first frame is up: finding none can take a tenth of a second.
         if (_audio is null && _drawn)
             _audio = new AudioOutput(_mixer);
