@@ -116,6 +116,7 @@ public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(v
             EngineObject.Destroy(old);
         }
         dots.m_prevPage = 0;
+        dots.iPage = m_view;
         if (Count >= 2)
             dots.Build(Count);
     }
