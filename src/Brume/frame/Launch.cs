@@ -5,6 +5,7 @@ using Brume.Engine.Resources;
 using Brume.Escape;
 using Brume.Flow;
 using Brume.GameInput;
+using Brume.Hints;
 using Brume.Levels;
 using Brume.Sdk;
 using Brume.Tables;
@@ -58,6 +59,9 @@ public sealed class Launch : KVLaunchApp
         RegisterOnce(ZNUIConfig.BagPanel, vo => new BagPanelCtrl(vo));
         RegisterOnce(ZNUIConfig.GuidePanel, vo => new GuidePanelCtrl(vo));
         RegisterOnce(ZNUIConfig.DialogPanel, vo => new DialogPanelCtrl(vo));
+        RegisterOnce(ZNUIConfig.AnswerPanel, vo => new AnswerPanelCtrl(vo));
+        RegisterOnce(ZNUIConfig.TipADPanel, vo => new TipADPanelCtrl(vo));
+        RegisterOnce(ZNUIConfig.AnsADPanel, vo => new TipADPanelCtrl(vo));
     }
 
     // A second StartUp in the same run keeps the controllers it already has.

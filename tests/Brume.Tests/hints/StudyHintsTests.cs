@@ -1,0 +1,41 @@
+using System.Text.Json;
+using Brume.Tables;
+using Brume.Tests.Support;
+
+namespace Brume.Tests.Hints;
+
+public class StudyHintsTests
+{
+    [Fact]
+    public void The_study_hints_walk_its_chain_in_order_from_a_nudge_to_the_answer_with_pictures_that_exist()
+    {
+        var answers = new AnswerVoCfgMgr();
+        Assert.True(answers.Init(ContentFiles.Text(AnswerVoCfgMgr.ResourcePath)));
+        Assert.Equal([1, 2, 3, 4], answers.ItemTable.Keys.Take(4));
+
+        // Each step's last page says what to do; the code shows up first where the room shows it.
+        string[] answersSaid = ["lit candle", "3, 5, 2", "3, 5, 2", "study door"];
+        for (var node = 1; node <= 4; node++)
+        {
+            var pages = answers.GetGroup(node)!;
+            Assert.InRange(pages.Count, 2, 3);
+            Assert.All(pages, p => Assert.Equal((0, 0), (p.GroupID, p.SublineID)));
+            Assert.Contains(answersSaid[node - 1], pages[^1].GetLang("en"), StringComparison.OrdinalIgnoreCase);
+            Assert.DoesNotContain(answersSaid[node - 1], pages[0].GetLang("en"), StringComparison.OrdinalIgnoreCase);
+            Assert.All(pages, p => Assert.True(SpriteExists(p.TipImg), p.TipImg));
+        }
+
+        var puzzles = new MTAnswervoCfgMgr();
+        Assert.True(puzzles.Init(ContentFiles.Text(MTAnswervoCfgMgr.ResourcePath)));
+        Assert.Equal([3, 5, 2], puzzles.GetConfig(1)!.AnswerIntArray);
+    }
+
+    private static bool SpriteExists(string path)
+    {
+        var parts = path.Split('#');
+        if (parts.Length != 2)
+            return false;
+        using var atlas = JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentFiles.Root, parts[0] + ".atlas.json")));
+        return atlas.RootElement.GetProperty("sprites").EnumerateArray().Any(s => s.GetProperty("name").GetString() == parts[1]);
+    }
+}
