@@ -30,8 +30,11 @@ public sealed class StudyEscapePlaythrough : IDisposable
         var wins = 0;
         KVEventManager.SP.AddEvent(ZNEvent.LevelWin, (_, _) => wins++, this);
 
+        Assert.Equal(1, BHearthGame.Instance!.GetAnswer());
         TakeMatchboxAndCandle();
+        Assert.Equal(2, BHearthGame.Instance.GetAnswer());
         LightTheHearth();
+        Assert.Equal(3, BHearthGame.Instance.GetAnswer());
 
         // The locked door only rattles while the key is missing.
         m_bot.Tap("Room2/StudyDoor");
@@ -55,6 +58,7 @@ public sealed class StudyEscapePlaythrough : IDisposable
         Assert.Equal("box_open", SceneObject.Find("Room/Lockbox")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         Assert.True(Playing("lock"));
         Assert.Equal(10003, m_bot.ReadDialog("Ada finding the key"));
+        Assert.Equal(4, BHearthGame.Instance.GetAnswer());
         m_bot.Tap("Room/BrassKey");
         Assert.Contains(BrassKey, Bag);
 
