@@ -58,6 +58,8 @@ public sealed class Launch : KVLaunchApp
         RegisterOnce(ZNUIConfig.BagPanel, vo => new BagPanelCtrl(vo));
         RegisterOnce(ZNUIConfig.GuidePanel, vo => new GuidePanelCtrl(vo));
         RegisterOnce(ZNUIConfig.DialogPanel, vo => new DialogPanelCtrl(vo));
+        RegisterOnce(ZNUIConfig.SetUpPanel, vo => new SetUpPanelCtrl(vo));
+        RegisterOnce(ZNUIConfig.ResetConfirmPanel, vo => new ResetConfirmPanelCtrl(vo));
     }
 
     // A second StartUp in the same run keeps the controllers it already has.
