@@ -80,11 +80,13 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
     /// <summary>The node whose hint the tip button shows now.</summary>
     public int GetAnswer() => mBPushAnswerManager.GetAnswer();
 
-    /// <summary>A new save, written; the bag and answer record are new objects afterwards.</summary>
+    /// <summary>A new save and no scene states, both written; the bag and answer record are new objects afterwards.</summary>
     public void ResetProgress()
     {
         mBGameSaveDataManager.ResetProgress();
         mBPMSaveManager.ResetProgress();
+        // Written now, so a game closed without another save cannot bring back the old rooms.
+        mBPMSaveManager.WritePmDataToFile();
         mBPropsFeatureManager.RemoveAllChild();
         mBPushAnswerManager.InitFunc(mBGameSaveDataManager.AnswerData);
         KVEventManager.SP.ExecuteEvent(BConst.E_SaveData, []);

@@ -2,6 +2,7 @@ using Brume.Audio;
 using Brume.Engine;
 using Brume.Frame;
 using Brume.Levels;
+using Brume.Sdk;
 using Brume.Tables;
 using Brume.UI;
 
@@ -9,11 +10,12 @@ namespace Brume.Flow;
 
 /// <summary>
 /// The title screen: the start button (or continue, once a game was started) enters the saved level
-/// through "E_ChangeScene"; the sound toggle switches music and sounds off or back to 60.
+/// through "E_ChangeScene"; the sound toggle switches music and sounds off or back to 60; the reset
+/// button asks before a progress reset, after which "E_ResetGame" brings the start button back.
 /// </summary>
 public sealed class Welcome : Component
 {
-    public const int SoundOnVolume = 60;
+    public const int SoundOnVolume = SoundSwitch.OnVolume;
 
     public KVButtonToggle? m_SoundToggle;
     public SceneObject? m_StartObj;
@@ -44,17 +46,11 @@ public sealed class Welcome : Component
 
     public void DisplayStartButton(string tag, object[] args) => StartButton();
 
-    public void onClickSound(bool off)
-    {
-        Save.IsSound = off;
-        var volume = off ? 0 : SoundOnVolume;
-        KVAudioManager.SP.MusicVolume = volume;
-        KVAudioManager.SP.SoundVolume = volume;
-        Save.SoundVolume = volume;
-    }
+    public void onClickSound(bool off) => SoundSwitch.Apply(Save, off);
 
     protected override void Start()
     {
+        ZNADSManager.HideBanner(ZNADSManager.BannerAdsID);
         if (m_SoundToggle is not null)
         {
             m_SoundToggle.isDisable = Save.IsSound;

@@ -62,6 +62,8 @@ public sealed class Launch : KVLaunchApp
         RegisterOnce(ZNUIConfig.AnswerPanel, vo => new AnswerPanelCtrl(vo));
         RegisterOnce(ZNUIConfig.TipADPanel, vo => new TipADPanelCtrl(vo));
         RegisterOnce(ZNUIConfig.AnsADPanel, vo => new TipADPanelCtrl(vo));
+        RegisterOnce(ZNUIConfig.SetUpPanel, vo => new SetUpPanelCtrl(vo));
+        RegisterOnce(ZNUIConfig.ResetConfirmPanel, vo => new ResetConfirmPanelCtrl(vo));
     }
 
     // A second StartUp in the same run keeps the controllers it already has.
