@@ -38,6 +38,9 @@ public sealed class Launch : KVLaunchApp
     /// <summary>More item pictures, packed apart from the first set.</summary>
     public const string Item2AtlasPath = "SpriteAtlas/Items2";
 
+    /// <summary>The greenhouse's item pictures.</summary>
+    public const string Item3AtlasPath = "SpriteAtlas/Items3";
+
     /// <summary>The title theme, started once all tables are in.</summary>
     public const string TitleMusic = "Audio/PZ05bj000";
 
@@ -81,6 +84,7 @@ public sealed class Launch : KVLaunchApp
         DialogManager.Instance.InitFunc();
         ZNAtlasManager.SP.LoadAtlas(ItemAtlasPath);
         ZNAtlasManager.SP.LoadAtlas(Item2AtlasPath);
+        ZNAtlasManager.SP.LoadAtlas(Item3AtlasPath);
         _initCfg();
         ChannelManager.SP.Init(ChannelTablePath(ChannelManager.ChannelName));
         KVAudioManager.SP.PlayMusic(TitleMusic);

@@ -1,0 +1,215 @@
+using System.Numerics;
+using Brume.Engine;
+using Brume.Engine.Audio;
+using Brume.Engine.Rendering;
+using Brume.Engine.StateMachines;
+using Brume.Escape;
+using Brume.Flow;
+using Brume.Frame;
+using Brume.Levels;
+using Brume.Tables;
+
+namespace Brume.Playthrough.Tests;
+
+/// <summary>
+/// The greenhouse played to its end with taps and drags only: watering can → filled at the tap → the
+/// moonflower blooms and shows the shear handles; the seed cabinet's tile picture put right → the blades;
+/// the bag makes pruning shears, which cut the ivy off the glass door's latch.
+/// </summary>
+[Collection(Playthroughs.Name)]
+public sealed class GreenhouseEscapePlaythrough : IDisposable
+{
+    private const int Can = 201, FullCan = 202, Blades = 203, Handles = 204, Shears = 205;
+
+    private PlayerBot m_bot = new();
+
+    public void Dispose() => m_bot.Dispose();
+
+    [Fact]
+    public void The_greenhouse_is_escaped_through_every_step_of_its_chain_with_taps_and_drags()
+    {
+        EnterGreenhouse();
+        Assert.Equal("The Greenhouse", SceneObject.Find("GameUI")!.GetComponent<GameUI>()!.SceneNameTxt!.Text);
+        var wins = 0;
+        KVEventManager.SP.AddEvent(ZNEvent.LevelWin, (_, _) => wins++, this);
+
+        WaterTheMoonflower();
+
+        // The glass door only rattles while its latch is bound in ivy.
+        m_bot.Tap(HudArrow(next: true));
+        Assert.Equal(8.55f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
+        m_bot.Tap("Room2/GlassDoor");
+        Assert.Equal("Rattle", State("Room2/GlassDoor"));
+        Assert.True(Playing("wrong"));
+        Assert.Equal(20002, m_bot.ReadDialog("Ada on the ivy-bound latch"));
+        m_bot.WaitUntil(() => State("Room2/GlassDoor") == "Latched", 1, "the door settling");
+
+        SolveTheSeedCabinet();
+        m_bot.Tap("Room2/Blades");
+        Assert.Equal([Shears], Bag);
+
+        // The shears, dragged from the bag onto the door, cut the ivy and the door opens onto the garden.
+        m_bot.Drag(Slot(Shears), SceneObject.Find("Room2/GlassDoor")!);
+        Assert.Equal("Cutting", State("Room2/GlassDoor"));
+        Assert.Empty(Bag);
+        Assert.Equal(20006, m_bot.ReadDialog("the door opening onto the garden"));
+        Assert.False(Child("Room2/GlassDoor", "Ivy").ActiveSelf);
+        Assert.Equal("door_open", SceneObject.Find("Room2/GlassDoor")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        m_bot.WaitUntil(() => wins == 1, 3, "the win");
+        m_bot.WaitUntil(() => SceneObject.Find("Room2") is null, 1, "the room clearing behind the card");
+        Assert.True(Child("Main Camera", "WinCard").ActiveInHierarchy);
+
+        m_bot.Tap("Main Camera/WinCard/Card/Home");
+        m_bot.WaitUntil(() => m_bot.SceneName == "Welcome" && !m_bot.Fading, 3, "the way back to the title");
+        Assert.Equal(1, wins);
+        Assert.Empty(m_bot.Host.Problems);
+    }
+
+    [Fact]
+    public void A_restart_finds_the_tap_the_bloom_and_the_bag_as_they_were_left()
+    {
+        EnterGreenhouse();
+        WaterTheMoonflower();
+        m_bot.Host.Runtime.NotifyQuit();
+
+        var folder = m_bot.DataFolder;
+        m_bot.Host.Dispose();
+        m_bot = new PlayerBot(folder);
+        KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [2]);
+        m_bot.WaitUntil(() => m_bot.SceneName == "Level2" && !m_bot.Fading, 3, "the greenhouse opening again");
+        m_bot.Host.Step(90);
+        Assert.False(PlayerBot.DialogShown, "the arrival is told once per save");
+
+        Assert.Equal("Taken", State("Room/Can"));
+        Assert.Equal("Done", State("Room/Faucet"));
+        Assert.False(Child("Room/Faucet", "Water").ActiveSelf);
+        Assert.Equal("Bloomed", State("Room/Moonflower"));
+        Assert.True(Child("Room/Moonflower", "Bloom").ActiveSelf);
+        Assert.Equal(0f, SceneObject.Find("Room/Moonflower")!.GetComponent<SpriteRenderer>()!.Color.A, 2);
+        Assert.Equal("Taken", State("Room/Handles"));
+        Assert.Equal("Closed", State("Room2/Cabinet"));
+        Assert.Equal([Handles], Bag);
+        Assert.Empty(m_bot.Host.Problems);
+    }
+
+    private void EnterGreenhouse()
+    {
+        KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [2]);
+        m_bot.WaitUntil(() => m_bot.SceneName == "Level2" && !m_bot.Fading, 3, "the greenhouse opening");
+        Assert.Equal(0f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
+        Assert.Equal(20001, m_bot.ReadDialog("Ada arriving in the greenhouse"));
+    }
+
+    private void WaterTheMoonflower()
+    {
+        // The dry tap and the thirsty plant both tell what they need.
+        m_bot.Tap("Room/Faucet");
+        Assert.Equal("Squeak", State("Room/Faucet"));
+        Assert.Equal(20007, m_bot.ReadDialog("Ada at the dry tap"));
+        m_bot.WaitUntil(() => State("Room/Faucet") == "Dry", 1, "the tap settling");
+        m_bot.Tap("Room/Moonflower");
+        Assert.Equal(20003, m_bot.ReadDialog("Ada at the wilted moonflower"));
+        m_bot.WaitUntil(() => State("Room/Moonflower") == "Wilted", 1, "the plant settling");
+
+        m_bot.Tap("Room/Can");
+        Assert.Equal([Can], Bag);
+        Assert.True(Playing("Pdj004"));
+        Assert.False(Child("Room/Can", "Icon").ActiveSelf);
+
+        // The can, selected and tapped on the tap, is left under it to fill; the filled can is picked up.
+        m_bot.Tap(Slot(Can));
+        m_bot.Tap("Room/Faucet");
+        Assert.Equal("Filling", State("Room/Faucet"));
+        Assert.Empty(Bag);
+        Assert.True(Child("Room/Faucet", "Water").ActiveSelf);
+        Assert.True(Child("Room/FullCan", "Icon").ActiveSelf);
+        m_bot.WaitUntil(() => State("Room/Faucet") == "Done", 3, "the tap closing");
+        Assert.False(Child("Room/Faucet", "Water").ActiveSelf);
+        m_bot.Tap("Room/FullCan");
+        Assert.Equal([FullCan], Bag);
+
+        // Dragged onto the plant, the water makes it bloom and uncovers the shear handles.
+        m_bot.Drag(Slot(FullCan), SceneObject.Find("Room/Moonflower")!);
+        Assert.Equal("Watering", State("Room/Moonflower"));
+        Assert.Empty(Bag);
+        Assert.Equal(20004, m_bot.ReadDialog("the moonflower blooming"));
+        m_bot.WaitUntil(() => State("Room/Moonflower") == "Bloomed", 2, "the bloom");
+        Assert.True(Child("Room/Handles", "Icon").ActiveSelf);
+        m_bot.Tap("Room/Handles");
+        Assert.Equal([Handles], Bag);
+    }
+
+    private void SolveTheSeedCabinet()
+    {
+        m_bot.Tap("Room2/Cabinet");
+        Assert.Equal("Zoom", State("Room2/Cabinet"));
+        Assert.True(Child("Room2", "PictureView").ActiveSelf);
+        Assert.False(SceneObject.Find("GameUI")!.GetComponent<GameUI>()!.StageBtnBox!.ActiveSelf);
+
+        // Closing the view and opening it again keeps the tiles where they were.
+        var board = DQPinTuPuzzle.Instance!;
+        var before = board.pintuObjs.Select(t => t.Transform.LocalPosition).ToList();
+        m_bot.Tap("Room2/PictureView/Close");
+        Assert.Equal("Closed", State("Room2/Cabinet"));
+        m_bot.Tap("Room2/Cabinet");
+        Assert.Equal(before, board.pintuObjs.Select(t => t.Transform.LocalPosition).ToList());
+
+        // A player reads the picture: each tile in turn is swapped with the one lying on its place.
+        var swaps = 0;
+        if (Enumerable.Range(0, before.Count).All(IsHome))
+        {
+            SwapTiles(0, 1);
+            swaps++;
+        }
+        for (var i = 0; i < board.pintuObjs.Count; i++)
+        {
+            if (IsHome(i))
+                continue;
+            var onPlace = Enumerable.Range(0, board.pintuObjs.Count).First(j => Near(Local(j), board.pos[i]));
+            SwapTiles(i, onPlace);
+            swaps++;
+            Assert.True(IsHome(i));
+        }
+        Assert.InRange(swaps, 1, 9);
+        Assert.Equal("Zoom", State("Room2/Cabinet"));
+        m_bot.WaitUntil(() => State("Room2/Cabinet") == "Solved", 1, "the picture judged whole");
+        Assert.True(Playing("success"));
+        Assert.Equal(20005, m_bot.ReadDialog("the cabinet opening"));
+        Assert.Equal("Open", State("Room2/Cabinet"));
+        Assert.False(Child("Room2", "PictureView").ActiveSelf);
+        Assert.True(SceneObject.Find("GameUI")!.GetComponent<GameUI>()!.StageBtnBox!.ActiveSelf);
+        Assert.Equal("cabinet_open", SceneObject.Find("Room2/Cabinet")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.True(Child("Room2/Blades", "Icon").ActiveSelf);
+
+        Vector2 Local(int i) => new(board.pintuObjs[i].Transform.LocalPosition.X, board.pintuObjs[i].Transform.LocalPosition.Y);
+        bool IsHome(int i) => Near(Local(i), board.pos[i]);
+        void SwapTiles(int a, int b)
+        {
+            var (placeA, placeB) = (Local(a), Local(b));
+            m_bot.Tap(board.pintuObjs[a].SceneObject);
+            m_bot.Tap(board.pintuObjs[b].SceneObject);
+            Assert.Equal((placeB, placeA), (Local(a), Local(b)));
+            Assert.NotEqual("Idle", board.pintuObjs[b].GetComponent<FsmComponent>()!.Fsm.ActiveStateName);
+        }
+    }
+
+    private static bool Near(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;
+
+    // Inactive objects are not found by a path from the scene; their active parent finds them.
+    private static SceneObject Child(string parent, string name) => SceneObject.Find(parent)!.Transform.Find(name)!.SceneObject;
+
+    private List<int> Bag => [.. BHearthGame.Instance!.GetPropVoDic().Keys];
+
+    private static string State(string path) => SceneObject.Find(path)!.GetComponent<FsmComponent>()!.Fsm.ActiveStateName;
+
+    private static bool Playing(string clip) => AudioSystem.Current.Sources.Any(s => s.IsPlaying && s.Clip?.Name == clip);
+
+    private static SceneObject HudArrow(bool next)
+    {
+        var hud = SceneObject.Find("GameUI")!.GetComponent<GameUI>()!;
+        return (next ? hud.NextStageBtn : hud.PreStageBtn)!.SceneObject;
+    }
+
+    private static SceneObject Slot(int item) =>
+        BagPanelCtrl.Current!.View!.m_items.First(s => s.Vo?.ID == item).SceneObject;
+}
