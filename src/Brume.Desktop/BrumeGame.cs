@@ -111,7 +111,7 @@ public sealed class BrumeGame : Game
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(BarColor);
         var view = CurrentView();
-        _blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp);
+        _blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, view.Width == ScreenSize.X && view.Height == ScreenSize.Y ? SamplerState.PointClamp : SamplerState.LinearClamp);
         _blit.Draw(_screen, new Rectangle(view.X, view.Y, view.Width, view.Height), Microsoft.Xna.Framework.Color.White);
         _blit.End();
         if (!_firstFrameLogged)

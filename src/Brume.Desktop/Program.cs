@@ -1,4 +1,5 @@
 using Brume.Desktop.CommandLine;
+using Brume.Desktop.Graphics;
 using Brume.Desktop.Logging;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Resources;
@@ -23,6 +24,7 @@ public static class Program
             return 0;
         }
 
+        SoftwareRendering.LimitThreads();
         var dataDir = options.DataDir ?? LaunchOptions.DefaultDataDir();
         Log.Level = options.LogLevel;
         Log.AddSink(new ConsoleLogSink());
