@@ -13,8 +13,8 @@ namespace Brume.Desktop.Graphics;
 /// Draws the engine's draw list into the device screen with one sprite batch: premultiplied alpha
 /// blending, linear filtering, and the batch restarted only where a clip rectangle changes.
 /// Engine coordinates have y up from the bottom; the batch's run down from the top. Given a damaged
-/// area, only that part of the kept picture is redrawn: everything is scissored to it, and quads
-/// wholly outside it are skipped.
+/// area, only that part of the kept picture is redrawn: everything is scissored to it, and what
+/// lies wholly outside it is skipped.
 /// </summary>
 public sealed class DrawListRenderer : IDisposable
 {
@@ -60,7 +60,7 @@ public sealed class DrawListRenderer : IDisposable
         Begin();
         foreach (ref readonly var command in commands[first..])
         {
-            if (area is { } a && command.Kind != DrawKind.Text && !Overlaps(command.Bounds(), a))
+            if (area is { } a && !Overlaps(DrawDamage.Extent(command), a))
                 continue;
             if (command.Clip != _clip && command.Kind != DrawKind.Clear)
             {

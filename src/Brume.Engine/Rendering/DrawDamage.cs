@@ -78,8 +78,8 @@ public sealed class DrawDamage
         slot.Owner = null;
     }
 
-    /// <summary>Where a command can put pixels: a quad's corners, a text's laid-out lines.</summary>
-    private static Rect Extent(in DrawCommand c)
+    /// <summary>Where a command can put pixels: a quad's corners, a text's laid-out lines, within its clip.</summary>
+    public static Rect Extent(in DrawCommand c)
     {
         if (c.Kind == DrawKind.Clear && c.Clip is null)
             return Everywhere;
