@@ -58,10 +58,10 @@ public sealed class FirstRoomPlaythrough : IDisposable
         Assert.True(SceneObject.Find("TitleUI/Continue")!.ActiveSelf);
         Assert.Null(SceneObject.Find("TitleUI/Start"));
 
-        // Then through the stage select into the saved room, where the chest opens.
+        // Then through the stage select: the first card enters the study, where the chest opens.
         m_bot.Tap("TitleUI/Rooms");
         m_bot.WaitUntil(() => m_bot.SceneName == "StageScene" && !m_bot.Fading, 3, "the stage select opening");
-        m_bot.Tap("StageUI/Card/Enter");
+        m_bot.Tap("StageUI/Rooms/Content/Room1/Card/Enter");
         m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the saved room opening");
         var chest = FsmComponent.Find(SceneObject.Find("Room/Chest"), "Chest")!;
         m_bot.Tap("Room/Chest");

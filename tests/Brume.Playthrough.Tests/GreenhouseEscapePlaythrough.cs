@@ -3,6 +3,7 @@ using Brume.Engine;
 using Brume.Engine.Audio;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
+using Brume.Engine.UI;
 using Brume.Escape;
 using Brume.Flow;
 using Brume.Frame;
@@ -33,7 +34,9 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
         var wins = 0;
         KVEventManager.SP.AddEvent(ZNEvent.LevelWin, (_, _) => wins++, this);
 
+        Assert.Equal(1, BHearthGame.Instance!.GetAnswer());
         WaterTheMoonflower();
+        Assert.Equal(7, BHearthGame.Instance.GetAnswer());
 
         // The glass door only rattles while its latch is bound in ivy.
         m_bot.Tap(HudArrow(next: true));
@@ -45,19 +48,25 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
         m_bot.WaitUntil(() => State("Room2/GlassDoor") == "Latched", 1, "the door settling");
 
         SolveTheSeedCabinet();
+        Assert.Equal(8, BHearthGame.Instance.GetAnswer());
         m_bot.Tap("Room2/Blades");
         Assert.Equal([Shears], Bag);
+        Assert.Equal(9, BHearthGame.Instance.GetAnswer());
 
         // The shears, dragged from the bag onto the door, cut the ivy and the door opens onto the garden.
         m_bot.Drag(Slot(Shears), SceneObject.Find("Room2/GlassDoor")!);
         Assert.Equal("Cutting", State("Room2/GlassDoor"));
         Assert.Empty(Bag);
+        Assert.True(BHearthGame.Instance.mBGameSaveDataManager.IsLabelAnswer, "the last step's hint is free");
         Assert.Equal(20006, m_bot.ReadDialog("the door opening onto the garden"));
         Assert.False(Child("Room2/GlassDoor", "Ivy").ActiveSelf);
         Assert.Equal("door_open", SceneObject.Find("Room2/GlassDoor")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         m_bot.WaitUntil(() => wins == 1, 3, "the win");
         m_bot.WaitUntil(() => SceneObject.Find("Room2") is null, 1, "the room clearing behind the card");
         Assert.True(Child("Main Camera", "WinCard").ActiveInHierarchy);
+        // No room after this one is built yet: "Next room" hides and the way home takes its place.
+        Assert.False(Child("Main Camera/WinCard/Card", "Next").ActiveSelf);
+        Assert.Equal(-210, ((RectTransform)SceneObject.Find("Main Camera/WinCard/Card/Home")!.Transform).AnchoredPosition.Y, 1);
 
         m_bot.Tap("Main Camera/WinCard/Card/Home");
         m_bot.WaitUntil(() => m_bot.SceneName == "Welcome" && !m_bot.Fading, 3, "the way back to the title");
@@ -89,6 +98,7 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
         Assert.Equal("Taken", State("Room/Handles"));
         Assert.Equal("Closed", State("Room2/Cabinet"));
         Assert.Equal([Handles], Bag);
+        Assert.Equal(7, BHearthGame.Instance!.GetAnswer());
         Assert.Empty(m_bot.Host.Problems);
     }
 
@@ -123,6 +133,7 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
         Assert.Empty(Bag);
         Assert.True(Child("Room/Faucet", "Water").ActiveSelf);
         Assert.True(Child("Room/FullCan", "Icon").ActiveSelf);
+        Assert.Equal(6, BHearthGame.Instance!.GetAnswer());
         m_bot.WaitUntil(() => State("Room/Faucet") == "Done", 3, "the tap closing");
         Assert.False(Child("Room/Faucet", "Water").ActiveSelf);
         m_bot.Tap("Room/FullCan");

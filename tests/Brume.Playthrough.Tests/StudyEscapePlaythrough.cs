@@ -74,8 +74,11 @@ public sealed class StudyEscapePlaythrough : IDisposable
         m_bot.WaitUntil(() => SceneObject.Find("Room2") is null, 1, "the room clearing behind the card");
         Assert.True(Child("Main Camera", "WinCard").ActiveInHierarchy);
 
-        m_bot.Tap("Main Camera/WinCard/Card/Home");
-        m_bot.WaitUntil(() => m_bot.SceneName == "Welcome" && !m_bot.Fading, 3, "the way back to the title");
+        // "Next room" leads on into the greenhouse.
+        m_bot.Tap("Main Camera/WinCard/Card/Next");
+        m_bot.WaitUntil(() => m_bot.SceneName == "Level2" && !m_bot.Fading, 3, "the greenhouse opening");
+        Assert.Equal(20001, m_bot.ReadDialog("Ada arriving in the greenhouse"));
+        Assert.Equal(5, BHearthGame.Instance.GetAnswer());
         Assert.Equal(1, wins);
         Assert.Empty(m_bot.Host.Problems);
     }

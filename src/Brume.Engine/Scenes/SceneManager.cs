@@ -9,6 +9,9 @@ public static class SceneManager
 
     public static int SceneCountInBuildSettings => Registry.BuildList.Count;
 
+    /// <summary>The build index of a scene given by name or path; −1 when it is not in the build list.</summary>
+    public static int GetBuildIndexByScenePath(string nameOrPath) => Registry.BuildList.IndexOf(nameOrPath);
+
     public static bool LoadScene(string name) => Registry.RequestLoad(name);
 
     public static bool LoadScene(int buildIndex) => Registry.RequestLoad(buildIndex);

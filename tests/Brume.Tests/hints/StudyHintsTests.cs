@@ -30,7 +30,7 @@ public class StudyHintsTests
         Assert.Equal([3, 5, 2], puzzles.GetConfig(1)!.AnswerIntArray);
     }
 
-    private static bool SpriteExists(string path)
+    internal static bool SpriteExists(string path)
     {
         var parts = path.Split('#');
         if (parts.Length != 2)

@@ -1,0 +1,49 @@
+using Brume.Engine;
+using Brume.Engine.UI;
+using Brume.Escape;
+using Brume.UI;
+
+namespace Brume.Playthrough.Tests;
+
+/// <summary>The stage select over the real content: a card per built room, turned by arrows, dots and swipes.</summary>
+[Collection(Playthroughs.Name)]
+public sealed class StageSelectPlaythrough : IDisposable
+{
+    private readonly PlayerBot m_bot = new();
+
+    public void Dispose() => m_bot.Dispose();
+
+    [Fact]
+    public void The_built_rooms_have_cards_in_table_order_that_turn_and_enter_their_own_level()
+    {
+        m_bot.Tap("TitleUI/Rooms");
+        m_bot.WaitUntil(() => m_bot.SceneName == "StageScene" && !m_bot.Fading, 3, "the stage select opening");
+
+        // The clock tower (level 3) has a row but no scene in the build yet, so no card.
+        var list = SceneObject.Find("StageUI/Rooms")!.GetComponent<StageRoomList>()!;
+        Assert.Equal([1, 2], list.Cards.Select(c => c.LevelID));
+        Assert.Equal(["Room1", "Room2"], list.Cards.Select(c => c.SceneObject.Name));
+        Assert.Equal(["The Study", "The Greenhouse"], list.Cards.Select(c => c.NameText!.Text));
+        Assert.Equal(["Room 1", "Room 2"], list.Cards.Select(c => c.RoomText!.Text));
+        Assert.Equal(["level1", "level2"], list.Cards.Select(c => c.Thumbnail!.Sprite!.Name));
+        Assert.Equal(2, SceneObject.Find("StageUI/Dots")!.Transform.ChildCount);
+
+        var pages = list.Pages!;
+        Assert.False(SceneObject.Find("StageUI/Rooms")!.Transform.Parent!.Find("PrevArrow")!.SceneObject.ActiveSelf);
+        m_bot.Tap("StageUI/NextArrow");
+        Assert.Equal(1, pages.currentPage);
+        Assert.False(SceneObject.Find("StageUI/Rooms")!.Transform.Parent!.Find("NextArrow")!.SceneObject.ActiveSelf);
+        m_bot.Tap(SceneObject.Find("StageUI/Dots")!.Transform.GetChild(0).SceneObject);
+        Assert.Equal(0, pages.currentPage);
+
+        // A quick swipe to the left turns to the greenhouse, whose card enters level 2.
+        var centre = PlayerBot.ScreenPointOf(SceneObject.Find("StageUI/Rooms")!);
+        m_bot.Host.Drag(centre, centre + new System.Numerics.Vector2(-160, 0), 3);
+        Assert.Equal(1, pages.currentPage);
+        m_bot.Host.Step(60);
+        Assert.Equal(-500, ((RectTransform)pages.Content!.Transform).AnchoredPosition.X, 1);
+        m_bot.Tap("StageUI/Rooms/Content/Room2/Card/Enter");
+        m_bot.WaitUntil(() => m_bot.SceneName == "Level2" && !m_bot.Fading, 3, "the greenhouse opening");
+        Assert.Empty(m_bot.Host.Problems);
+    }
+}

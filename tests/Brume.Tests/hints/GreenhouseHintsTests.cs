@@ -1,0 +1,28 @@
+using Brume.Tables;
+using Brume.Tests.Support;
+
+namespace Brume.Tests.Hints;
+
+public class GreenhouseHintsTests
+{
+    [Fact]
+    public void The_greenhouse_hints_follow_the_study_and_walk_its_chain_from_a_nudge_to_the_answer()
+    {
+        var answers = new AnswerVoCfgMgr();
+        Assert.True(answers.Init(ContentFiles.Text(AnswerVoCfgMgr.ResourcePath)));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9], answers.ItemTable.Keys.Take(9));
+
+        // Fill the can, water the flower, mend the picture, make the shears, cut the ivy.
+        string[] answersSaid = ["watering can", "onto the wilted moonflower", "every piece", "pruning shears", "pruning shears"];
+        for (var node = 5; node <= 9; node++)
+        {
+            var pages = answers.GetGroup(node)!;
+            Assert.InRange(pages.Count, 2, 3);
+            Assert.All(pages, p => Assert.Equal((0, 0), (p.GroupID, p.SublineID)));
+            Assert.Contains(answersSaid[node - 5], pages[^1].GetLang("en"), StringComparison.OrdinalIgnoreCase);
+            Assert.DoesNotContain(answersSaid[node - 5], pages[0].GetLang("en"), StringComparison.OrdinalIgnoreCase);
+            Assert.All(pages, p => Assert.NotEqual(p.GetLang("en"), p.GetLang("zh-cn")));
+            Assert.All(pages, p => Assert.True(StudyHintsTests.SpriteExists(p.TipImg), p.TipImg));
+        }
+    }
+}
