@@ -2,6 +2,7 @@ using Brume.Engine;
 using Brume.Engine.Audio;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
+using Brume.Flow;
 using Brume.Frame;
 using Brume.Persist;
 using Brume.Tables;
@@ -23,7 +24,7 @@ public sealed class FirstRoomPlaythrough : IDisposable
     public void Dispose() => m_bot.Dispose();
 
     [Fact]
-    public void From_a_new_save_into_the_study_to_light_the_lamp_back_to_the_title_and_in_again_through_the_stage_select()
+    public void From_a_new_save_into_the_study_through_the_guide_to_light_the_lamp_back_to_the_title_and_in_again_through_the_stage_select()
     {
         Assert.Equal("Welcome", m_bot.SceneName);
         Assert.Empty(m_bot.Host.Problems);
@@ -41,7 +42,22 @@ public sealed class FirstRoomPlaythrough : IDisposable
         Assert.Contains(AudioSystem.Current.Sources, s => s.IsPlaying && s.Loop && s.Clip?.Name == "amb_room");
         Assert.Equal(10001, m_bot.ReadDialog("Ada arriving in the study"));
 
+        // A first game's guide: the card, then the dim leads to the chest and the matchbox; the rest waits.
+        m_bot.CloseGuideIntro();
+        Assert.True(m_bot.ReadSave().IsGuide);
+        Assert.True(PlayerBot.GuideShown);
         var lamp = FsmComponent.Find(SceneObject.Find("Room/Lamp"), "Lamp")!;
+        m_bot.Tap("Room/Lamp");
+        Assert.Equal("Off", lamp.Fsm.ActiveStateName);
+        var chest = FsmComponent.Find(SceneObject.Find("Room/Chest"), "Chest")!;
+        m_bot.Tap("RoomUI/GuideChest");
+        Assert.Equal("Open", chest.Fsm.ActiveStateName);
+        Assert.Equal("chest_open", chest.GetComponent<SpriteRenderer>()!.Sprite!.Name);
+        Assert.True(PlayerBot.GuideShown);
+        m_bot.Tap("RoomUI/GuideMatchbox");
+        Assert.Contains(103, BHearthGame.Instance!.GetPropVoDic().Keys);
+        Assert.False(PlayerBot.GuideShown);
+
         Assert.Equal("Off", lamp.Fsm.ActiveStateName);
         m_bot.Tap("Room/Lamp");
         Assert.Equal("On", lamp.Fsm.ActiveStateName);
@@ -58,13 +74,14 @@ public sealed class FirstRoomPlaythrough : IDisposable
         Assert.True(SceneObject.Find("TitleUI/Continue")!.ActiveSelf);
         Assert.Null(SceneObject.Find("TitleUI/Start"));
 
-        // Then through the stage select: the first card enters the study, where the chest opens.
+        // Then through the stage select: the first card enters the study, where the chest stays open and nothing is told or guided again.
         m_bot.Tap("TitleUI/Rooms");
         m_bot.WaitUntil(() => m_bot.SceneName == "StageScene" && !m_bot.Fading, 3, "the stage select opening");
         m_bot.Tap("StageUI/Rooms/Content/Room1/Card/Enter");
         m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the saved room opening");
-        var chest = FsmComponent.Find(SceneObject.Find("Room/Chest"), "Chest")!;
-        m_bot.Tap("Room/Chest");
+        m_bot.Host.Step(120);
+        Assert.False(PlayerBot.DialogShown || PlayerBot.GuideIntroShown || PlayerBot.GuideShown);
+        chest = FsmComponent.Find(SceneObject.Find("Room/Chest"), "Chest")!;
         Assert.Equal("Open", chest.Fsm.ActiveStateName);
         Assert.Equal("chest_open", chest.GetComponent<SpriteRenderer>()!.Sprite!.Name);
 

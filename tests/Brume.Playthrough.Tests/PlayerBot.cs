@@ -72,6 +72,24 @@ public sealed class PlayerBot : IDisposable
         KVUIMananger.SP.GetUICtrl(ZNUIConfig.DialogPanel) is DialogPanelCtrl { IsShow: true } dialog
         && dialog.GetView() is { SceneObject.ActiveInHierarchy: true };
 
+    /// <summary>True while the guide's introduction card is on screen.</summary>
+    public static bool GuideIntroShown =>
+        KVUIMananger.SP.GetUICtrl(ZNUIConfig.GuidePanel) is GuidePanelCtrl { IsShow: true }
+        && SceneObject.FindObjectOfType<GuidePanel>() is { SceneObject.ActiveInHierarchy: true };
+
+    /// <summary>True while the scene's guide overlay dims the room.</summary>
+    public static bool GuideShown => BGuideCtrl.Instance is { IsDestroyed: false } guide && guide.SceneObject.ActiveInHierarchy;
+
+    /// <summary>Waits for the guide's introduction card and closes it with its button, which starts the guide.</summary>
+    public void CloseGuideIntro()
+    {
+        WaitUntil(() => GuideIntroShown, 2, "the guide's introduction");
+        Tap(SceneObject.FindObjectOfType<GuidePanel>()!.closeBtn!.SceneObject);
+        Host.Step(2);
+        if (GuideIntroShown)
+            throw new InvalidOperationException("the guide's introduction did not close");
+    }
+
     /// <summary>Waits for a dialog to open, then taps through its pages as a reader would; returns its ID.</summary>
     public int ReadDialog(string what)
     {

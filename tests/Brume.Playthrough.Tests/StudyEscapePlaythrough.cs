@@ -89,16 +89,7 @@ public sealed class StudyEscapePlaythrough : IDisposable
         EnterStudy();
         TakeMatchboxAndCandle();
         LightTheHearth();
-        m_bot.Host.Runtime.NotifyQuit();
-
-        var folder = m_bot.DataFolder;
-        m_bot.Host.Dispose();
-        m_bot = new PlayerBot(folder);
-        m_bot.WaitUntil(() => SceneObject.Find("TitleUI/Continue") is not null, 1, "the title offering to continue");
-        m_bot.Tap("TitleUI/Continue");
-        m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the study opening again");
-        m_bot.Host.Step(90);
-        Assert.False(PlayerBot.DialogShown, "the arrival is told once per save");
+        RestartAndContinue();
 
         Assert.Equal("Open", State("Room/Chest"));
         Assert.Equal("Taken", State("Room/Matchbox"));
@@ -113,12 +104,49 @@ public sealed class StudyEscapePlaythrough : IDisposable
         Assert.Empty(m_bot.Host.Problems);
     }
 
+    [Fact]
+    public void A_restart_mid_guide_leaves_the_room_free_and_a_second_game_is_not_guided()
+    {
+        EnterStudy();
+        m_bot.Tap("Room/Chest");
+        Assert.Equal("Open", State("Room/Chest"));
+        Assert.True(PlayerBot.GuideShown);
+        RestartAndContinue();
+
+        // The guide does not come back for the matchbox, and nothing dims the room.
+        Assert.Equal("Shown", State("Room/Matchbox"));
+        Assert.Equal("Done", State("Intro"));
+        m_bot.Tap("Room/Matchbox");
+        Assert.Equal([Matchbox], Bag);
+        m_bot.Tap("Room/Lamp");
+        Assert.Equal("On", State("Room/Lamp"));
+        Assert.Empty(m_bot.Host.Problems);
+    }
+
     private void EnterStudy()
     {
         m_bot.Tap("TitleUI/Start");
         m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the study opening");
         Assert.Equal(0f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
         Assert.Equal(10001, m_bot.ReadDialog("Ada arriving in the study"));
+        m_bot.CloseGuideIntro();
+        Assert.True(PlayerBot.GuideShown);
+    }
+
+    // A second game over the same save: the title's continue, with the study neither told nor guided again.
+    private void RestartAndContinue()
+    {
+        m_bot.Host.Runtime.NotifyQuit();
+        var folder = m_bot.DataFolder;
+        m_bot.Host.Dispose();
+        m_bot = new PlayerBot(folder);
+        m_bot.WaitUntil(() => SceneObject.Find("TitleUI/Continue") is not null, 1, "the title offering to continue");
+        m_bot.Tap("TitleUI/Continue");
+        m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the study opening again");
+        m_bot.Host.Step(120);
+        Assert.False(PlayerBot.DialogShown, "the arrival is told once per save");
+        Assert.False(PlayerBot.GuideIntroShown, "the guide is introduced once per save");
+        Assert.False(PlayerBot.GuideShown, "the guide leads once per save");
     }
 
     private void TakeMatchboxAndCandle()
@@ -127,9 +155,11 @@ public sealed class StudyEscapePlaythrough : IDisposable
         Assert.Equal("Open", State("Room/Chest"));
         Assert.True(Playing("drawer"));
         Assert.True(Child("Room/Matchbox", "Icon").ActiveSelf);
+        Assert.True(PlayerBot.GuideShown);
         m_bot.Tap("Room/Matchbox");
         Assert.Equal([Matchbox], Bag);
         Assert.False(Child("Room/Matchbox", "Icon").ActiveSelf);
+        Assert.False(PlayerBot.GuideShown);
 
         m_bot.Tap(HudArrow(next: true));
         Assert.Equal(8.55f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
