@@ -57,16 +57,15 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
         m_bot.Drag(Slot(Shears), SceneObject.Find("Room2/GlassDoor")!);
         Assert.Equal("Cutting", State("Room2/GlassDoor"));
         Assert.Empty(Bag);
-        Assert.True(BHearthGame.Instance.mBGameSaveDataManager.IsLabelAnswer, "the last step's hint is free");
+        Assert.Equal(10, BHearthGame.Instance.GetAnswer());
         Assert.Equal(20006, m_bot.ReadDialog("the door opening onto the garden"));
         Assert.False(Child("Room2/GlassDoor", "Ivy").ActiveSelf);
         Assert.Equal("door_open", SceneObject.Find("Room2/GlassDoor")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         m_bot.WaitUntil(() => wins == 1, 3, "the win");
         m_bot.WaitUntil(() => SceneObject.Find("Room2") is null, 1, "the room clearing behind the card");
         Assert.True(Child("Main Camera", "WinCard").ActiveInHierarchy);
-        // No room after this one is built yet: "Next room" hides and the way home takes its place.
-        Assert.False(Child("Main Camera/WinCard/Card", "Next").ActiveSelf);
-        Assert.Equal(-210, ((RectTransform)SceneObject.Find("Main Camera/WinCard/Card/Home")!.Transform).AnchoredPosition.Y, 1);
+        // The clock tower comes next.
+        Assert.True(Child("Main Camera/WinCard/Card", "Next").ActiveSelf);
 
         m_bot.Tap("Main Camera/WinCard/Card/Home");
         m_bot.WaitUntil(() => m_bot.SceneName == "Welcome" && !m_bot.Fading, 3, "the way back to the title");

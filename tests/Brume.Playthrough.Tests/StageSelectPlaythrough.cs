@@ -19,19 +19,22 @@ public sealed class StageSelectPlaythrough : IDisposable
         m_bot.Tap("TitleUI/Rooms");
         m_bot.WaitUntil(() => m_bot.SceneName == "StageScene" && !m_bot.Fading, 3, "the stage select opening");
 
-        // The clock tower (level 3) has a row but no scene in the build yet, so no card.
+        // Every row of the level table whose scene is built gets a card, in table order.
         var list = SceneObject.Find("StageUI/Rooms")!.GetComponent<StageRoomList>()!;
-        Assert.Equal([1, 2], list.Cards.Select(c => c.LevelID));
-        Assert.Equal(["Room1", "Room2"], list.Cards.Select(c => c.SceneObject.Name));
-        Assert.Equal(["The Study", "The Greenhouse"], list.Cards.Select(c => c.NameText!.Text));
-        Assert.Equal(["Room 1", "Room 2"], list.Cards.Select(c => c.RoomText!.Text));
-        Assert.Equal(["level1", "level2"], list.Cards.Select(c => c.Thumbnail!.Sprite!.Name));
-        Assert.Equal(2, SceneObject.Find("StageUI/Dots")!.Transform.ChildCount);
+        Assert.Equal([1, 2, 3], list.Cards.Select(c => c.LevelID));
+        Assert.Equal(["Room1", "Room2", "Room3"], list.Cards.Select(c => c.SceneObject.Name));
+        Assert.Equal(["The Study", "The Greenhouse", "The Clock Tower"], list.Cards.Select(c => c.NameText!.Text));
+        Assert.Equal(["Room 1", "Room 2", "Room 3"], list.Cards.Select(c => c.RoomText!.Text));
+        Assert.Equal(["level1", "level2", "level3"], list.Cards.Select(c => c.Thumbnail!.Sprite!.Name));
+        Assert.Equal(3, SceneObject.Find("StageUI/Dots")!.Transform.ChildCount);
 
         var pages = list.Pages!;
         Assert.False(SceneObject.Find("StageUI/Rooms")!.Transform.Parent!.Find("PrevArrow")!.SceneObject.ActiveSelf);
         m_bot.Tap("StageUI/NextArrow");
         Assert.Equal(1, pages.currentPage);
+        Assert.True(SceneObject.Find("StageUI/Rooms")!.Transform.Parent!.Find("NextArrow")!.SceneObject.ActiveSelf);
+        m_bot.Tap("StageUI/NextArrow");
+        Assert.Equal(2, pages.currentPage);
         Assert.False(SceneObject.Find("StageUI/Rooms")!.Transform.Parent!.Find("NextArrow")!.SceneObject.ActiveSelf);
         m_bot.Tap(SceneObject.Find("StageUI/Dots")!.Transform.GetChild(0).SceneObject);
         Assert.Equal(0, pages.currentPage);

@@ -41,6 +41,9 @@ public sealed class Launch : KVLaunchApp
     /// <summary>The greenhouse's item pictures.</summary>
     public const string Item3AtlasPath = "SpriteAtlas/Items3";
 
+    /// <summary>The clock tower's item pictures.</summary>
+    public const string Item4AtlasPath = "SpriteAtlas/Items4";
+
     /// <summary>The title theme, started once all tables are in.</summary>
     public const string TitleMusic = "Audio/PZ05bj000";
 
@@ -85,6 +88,7 @@ public sealed class Launch : KVLaunchApp
         ZNAtlasManager.SP.LoadAtlas(ItemAtlasPath);
         ZNAtlasManager.SP.LoadAtlas(Item2AtlasPath);
         ZNAtlasManager.SP.LoadAtlas(Item3AtlasPath);
+        ZNAtlasManager.SP.LoadAtlas(Item4AtlasPath);
         _initCfg();
         ChannelManager.SP.Init(ChannelTablePath(ChannelManager.ChannelName));
         KVAudioManager.SP.PlayMusic(TitleMusic);
