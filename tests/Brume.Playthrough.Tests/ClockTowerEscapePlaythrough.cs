@@ -9,6 +9,8 @@ using Brume.Frame;
 using Brume.Levels;
 using Brume.Tables;
 
+using static Brume.Playthrough.Tests.Room;
+
 namespace Brume.Playthrough.Tests;
 
 /// <summary>
@@ -204,21 +206,4 @@ public sealed class ClockTowerEscapePlaythrough : IDisposable
         m_bot.Host.Step(10);
     }
 
-    // Inactive objects are not found by a path from the scene; their active parent finds them.
-    private static SceneObject Child(string parent, string name) => SceneObject.Find(parent)!.Transform.Find(name)!.SceneObject;
-
-    private List<int> Bag => [.. BHearthGame.Instance!.GetPropVoDic().Keys];
-
-    private static string State(string path) => SceneObject.Find(path)!.GetComponent<FsmComponent>()!.Fsm.ActiveStateName;
-
-    private static bool Playing(string clip) => AudioSystem.Current.Sources.Any(s => s.IsPlaying && s.Clip?.Name == clip);
-
-    private static SceneObject HudArrow(bool next)
-    {
-        var hud = SceneObject.Find("GameUI")!.GetComponent<GameUI>()!;
-        return (next ? hud.NextStageBtn : hud.PreStageBtn)!.SceneObject;
-    }
-
-    private static SceneObject Slot(int item) =>
-        BagPanelCtrl.Current!.View!.m_items.First(s => s.Vo?.ID == item).SceneObject;
 }

@@ -10,6 +10,8 @@ using Brume.Frame;
 using Brume.Levels;
 using Brume.Tables;
 
+using static Brume.Playthrough.Tests.Room;
+
 namespace Brume.Playthrough.Tests;
 
 /// <summary>
@@ -205,21 +207,4 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
 
     private static bool Near(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;
 
-    // Inactive objects are not found by a path from the scene; their active parent finds them.
-    private static SceneObject Child(string parent, string name) => SceneObject.Find(parent)!.Transform.Find(name)!.SceneObject;
-
-    private List<int> Bag => [.. BHearthGame.Instance!.GetPropVoDic().Keys];
-
-    private static string State(string path) => SceneObject.Find(path)!.GetComponent<FsmComponent>()!.Fsm.ActiveStateName;
-
-    private static bool Playing(string clip) => AudioSystem.Current.Sources.Any(s => s.IsPlaying && s.Clip?.Name == clip);
-
-    private static SceneObject HudArrow(bool next)
-    {
-        var hud = SceneObject.Find("GameUI")!.GetComponent<GameUI>()!;
-        return (next ? hud.NextStageBtn : hud.PreStageBtn)!.SceneObject;
-    }
-
-    private static SceneObject Slot(int item) =>
-        BagPanelCtrl.Current!.View!.m_items.First(s => s.Vo?.ID == item).SceneObject;
 }

@@ -7,6 +7,8 @@ using Brume.Flow;
 using Brume.Frame;
 using Brume.Tables;
 
+using static Brume.Playthrough.Tests.Room;
+
 namespace Brume.Playthrough.Tests;
 
 /// <summary>
@@ -184,24 +186,6 @@ public sealed class StudyEscapePlaythrough : IDisposable
         Assert.True(Child("Room2/DarkCorner", "Candle").ActiveSelf);
         Assert.Equal(1f, Child("Room2/DarkCorner", "Marks").GetComponent<SpriteRenderer>()!.Color.A, 2);
     }
-
-    // Inactive objects are not found by a path from the scene; their active parent finds them.
-    private static SceneObject Child(string parent, string name) => SceneObject.Find(parent)!.Transform.Find(name)!.SceneObject;
-
-    private List<int> Bag => [.. BHearthGame.Instance!.GetPropVoDic().Keys];
-
-    private static string State(string path) => SceneObject.Find(path)!.GetComponent<FsmComponent>()!.Fsm.ActiveStateName;
-
-    private static bool Playing(string clip) => AudioSystem.Current.Sources.Any(s => s.IsPlaying && s.Clip?.Name == clip);
-
-    private static SceneObject HudArrow(bool next)
-    {
-        var hud = SceneObject.Find("GameUI")!.GetComponent<GameUI>()!;
-        return (next ? hud.NextStageBtn : hud.PreStageBtn)!.SceneObject;
-    }
-
-    private static SceneObject Slot(int item) =>
-        BagPanelCtrl.Current!.View!.m_items.First(s => s.Vo?.ID == item).SceneObject;
 
     private void TapTimes(string path, int times)
     {
