@@ -205,5 +205,4 @@ public sealed class ClockTowerEscapePlaythrough : IDisposable
         m_bot.Host.Drag(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), steps: 12);
         m_bot.Host.Step(10);
     }
-
 }

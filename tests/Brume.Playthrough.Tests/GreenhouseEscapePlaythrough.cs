@@ -206,5 +206,4 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
     }
 
     private static bool Near(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;
-
 }
