@@ -60,8 +60,7 @@ public sealed class ClockTowerEscapePlaythrough : IDisposable
         Assert.Equal("hatch_open", SceneObject.Find("Room2/Hatch")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         m_bot.Tap("Room2/Hatch");
         Assert.Equal(30008, m_bot.ReadDialog("Ada climbing out"));
-        m_bot.WaitUntil(() => wins == 1, 3, "the win");
-        m_bot.WaitUntil(() => SceneObject.Find("Room2") is null, 1, "the room clearing behind the card");
+        m_bot.WaitForWinCard(() => wins == 1);
         Assert.True(Child("Main Camera", "WinCard").ActiveInHierarchy);
 
         m_bot.Tap("Main Camera/WinCard/Card/Home");
@@ -76,13 +75,8 @@ public sealed class ClockTowerEscapePlaythrough : IDisposable
         EnterTower();
         FreeTheGear();
         SeatTheGear();
-        m_bot.Host.Runtime.NotifyQuit();
-
-        var folder = m_bot.DataFolder;
-        m_bot.Host.Dispose();
-        m_bot = new PlayerBot(folder);
-        KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [3]);
-        m_bot.WaitUntil(() => m_bot.SceneName == "Level3" && !m_bot.Fading, 3, "the tower opening again");
+        m_bot = m_bot.Restart();
+        m_bot.EnterLevel(3, "Level3", "the tower opening again");
         m_bot.Host.Step(90);
         Assert.False(PlayerBot.DialogShown, "the arrival is told once per save");
 
@@ -104,8 +98,7 @@ public sealed class ClockTowerEscapePlaythrough : IDisposable
 
     private void EnterTower()
     {
-        KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [3]);
-        m_bot.WaitUntil(() => m_bot.SceneName == "Level3" && !m_bot.Fading, 3, "the tower opening");
+        m_bot.EnterLevel(3, "Level3", "the tower opening");
         Assert.Equal(0f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
         Assert.Equal(30001, m_bot.ReadDialog("Ada arriving in the tower"));
     }

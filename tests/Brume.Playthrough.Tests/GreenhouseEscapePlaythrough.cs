@@ -63,8 +63,7 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
         Assert.Equal(20006, m_bot.ReadDialog("the door opening onto the garden"));
         Assert.False(Child("Room2/GlassDoor", "Ivy").ActiveSelf);
         Assert.Equal("door_open", SceneObject.Find("Room2/GlassDoor")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
-        m_bot.WaitUntil(() => wins == 1, 3, "the win");
-        m_bot.WaitUntil(() => SceneObject.Find("Room2") is null, 1, "the room clearing behind the card");
+        m_bot.WaitForWinCard(() => wins == 1);
         Assert.True(Child("Main Camera", "WinCard").ActiveInHierarchy);
         // The clock tower comes next.
         Assert.True(Child("Main Camera/WinCard/Card", "Next").ActiveSelf);
@@ -80,13 +79,8 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
     {
         EnterGreenhouse();
         WaterTheMoonflower();
-        m_bot.Host.Runtime.NotifyQuit();
-
-        var folder = m_bot.DataFolder;
-        m_bot.Host.Dispose();
-        m_bot = new PlayerBot(folder);
-        KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [2]);
-        m_bot.WaitUntil(() => m_bot.SceneName == "Level2" && !m_bot.Fading, 3, "the greenhouse opening again");
+        m_bot = m_bot.Restart();
+        m_bot.EnterLevel(2, "Level2", "the greenhouse opening again");
         m_bot.Host.Step(90);
         Assert.False(PlayerBot.DialogShown, "the arrival is told once per save");
 
@@ -105,8 +99,7 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
 
     private void EnterGreenhouse()
     {
-        KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [2]);
-        m_bot.WaitUntil(() => m_bot.SceneName == "Level2" && !m_bot.Fading, 3, "the greenhouse opening");
+        m_bot.EnterLevel(2, "Level2", "the greenhouse opening");
         Assert.Equal(0f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
         Assert.Equal(20001, m_bot.ReadDialog("Ada arriving in the greenhouse"));
     }

@@ -23,7 +23,7 @@ public sealed class PlayerBot : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     private readonly string m_data;
-    private readonly bool m_ownsData;
+    private bool m_ownsData;
 
     /// <summary>A new game in a new data folder, or a game started again over an earlier bot's folder (a restart).</summary>
     public PlayerBot(string? dataFolder = null)
@@ -66,6 +66,33 @@ public sealed class PlayerBot : IDisposable
 
     /// <summary>Drags from one on-screen object to another, as a finger would.</summary>
     public void Drag(SceneObject from, SceneObject to) => Host.Drag(ScreenPointOf(from), ScreenPointOf(to), steps: 12);
+
+    /// <summary>
+    /// Quits as a player closing the window would, and starts the game again over the same data folder;
+    /// the returned bot owns the folder from now on.
+    /// </summary>
+    public PlayerBot Restart()
+    {
+        Host.Runtime.NotifyQuit();
+        Host.Dispose();
+        var next = new PlayerBot(m_data) { m_ownsData = m_ownsData };
+        m_ownsData = false;
+        return next;
+    }
+
+    /// <summary>Enters a level as a room card does, and waits for its scene to open and the fade to clear.</summary>
+    public void EnterLevel(int id, string scene, string what)
+    {
+        KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [id]);
+        WaitUntil(() => SceneName == scene && !Fading, 3, what);
+    }
+
+    /// <summary>Waits for the win and for the room to clear behind the win card.</summary>
+    public void WaitForWinCard(Func<bool> won)
+    {
+        WaitUntil(won, 3, "the win");
+        WaitUntil(() => SceneObject.Find("Room2") is null, 1, "the room clearing behind the card");
+    }
 
     /// <summary>True while a story dialog is on screen.</summary>
     public static bool DialogShown =>

@@ -72,8 +72,7 @@ public sealed class StudyEscapePlaythrough : IDisposable
         Assert.DoesNotContain(BrassKey, Bag);
         Assert.Equal(10007, m_bot.ReadDialog("the door opening onto the hallway"));
         Assert.Equal(0, wins);
-        m_bot.WaitUntil(() => wins == 1, 3, "the win");
-        m_bot.WaitUntil(() => SceneObject.Find("Room2") is null, 1, "the room clearing behind the card");
+        m_bot.WaitForWinCard(() => wins == 1);
         Assert.True(Child("Main Camera", "WinCard").ActiveInHierarchy);
 
         // "Next room" leads on into the greenhouse.
@@ -138,10 +137,7 @@ public sealed class StudyEscapePlaythrough : IDisposable
     // A second game over the same save: the title's continue, with the study neither told nor guided again.
     private void RestartAndContinue()
     {
-        m_bot.Host.Runtime.NotifyQuit();
-        var folder = m_bot.DataFolder;
-        m_bot.Host.Dispose();
-        m_bot = new PlayerBot(folder);
+        m_bot = m_bot.Restart();
         m_bot.WaitUntil(() => SceneObject.Find("TitleUI/Continue") is not null, 1, "the title offering to continue");
         m_bot.Tap("TitleUI/Continue");
         m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the study opening again");
