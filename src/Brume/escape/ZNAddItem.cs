@@ -19,8 +19,7 @@ public sealed class ZNAddItem : FsmStateAction
     public FsmBool IsExecute = false;
     public FsmEvent PickUpEvent = new();
 
-    private KVEventTriggerListener? m_listener;
-    private KVEventTriggerListener.VoidDelegate1? m_onTap;
+    private StateTap? m_tap;
 
     public override void OnEnter()
     {
@@ -31,22 +30,12 @@ public sealed class ZNAddItem : FsmStateAction
         }
         else
         {
-            m_listener = KVEventTriggerListener.Get(Owner);
-            m_onTap ??= onPointerClick;
-            m_listener.RaycasetValid = true;
-            m_listener.OnClick += m_onTap;
+            (m_tap ??= new StateTap(onPointerClick)).Listen(Owner);
         }
         Finish();
     }
 
-    public override void OnExit()
-    {
-        if (m_listener is not { IsDestroyed: false } listener)
-            return;
-        listener.RaycasetValid = false;
-        listener.OnClick -= m_onTap;
-        m_listener = null;
-    }
+    public override void OnExit() => m_tap?.Stop();
 
     public void onPointerClick(SceneObject go, PointerEventData eventData)
     {

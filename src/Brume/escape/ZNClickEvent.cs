@@ -13,25 +13,15 @@ public sealed class ZNClickEvent : FsmStateAction
     public FsmEventTarget EventTarget = new();
     public FsmEvent Event = new();
 
-    private KVEventTriggerListener? m_listener;
-    private KVEventTriggerListener.VoidDelegate1? m_onTap;
+    private StateTap? m_tap;
 
     public override void OnEnter()
     {
-        m_listener ??= KVEventTriggerListener.Get(Owner);
-        m_onTap ??= onTap;
-        m_listener.RaycasetValid = true;
-        m_listener.OnClick += m_onTap;
+        (m_tap ??= new StateTap(onTap)).Listen(Owner);
         Finish();
     }
 
-    public override void OnExit()
-    {
-        if (m_listener is null)
-            return;
-        m_listener.RaycasetValid = false;
-        m_listener.OnClick -= m_onTap;
-    }
+    public override void OnExit() => m_tap?.Stop();
 
     private void onTap(Engine.SceneObject go, PointerEventData eventData) => SendEvent(EventTarget, Event);
 }

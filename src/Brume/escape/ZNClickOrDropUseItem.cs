@@ -24,16 +24,12 @@ public sealed class ZNClickOrDropUseItem : FsmStateAction
     public FsmEvent DropEvent = new();
 
     private readonly ZNItemDropBinding m_binding = new();
-    private KVEventTriggerListener? m_listener;
-    private KVEventTriggerListener.VoidDelegate1? m_onTap;
+    private StateTap? m_tap;
     private Action<DragDataInfo>? m_onDrop;
 
     public override void OnEnter()
     {
-        m_listener = KVEventTriggerListener.Get(Owner);
-        m_onTap ??= onTap;
-        m_listener.RaycasetValid = true;
-        m_listener.OnClick += m_onTap;
+        (m_tap ??= new StateTap(onTap)).Listen(Owner);
         m_onDrop ??= onDrop;
         m_binding.Bind(gameObject.Live, m_onDrop);
         Finish();
@@ -41,11 +37,7 @@ public sealed class ZNClickOrDropUseItem : FsmStateAction
 
     public override void OnExit()
     {
-        if (m_listener is { IsDestroyed: false } listener)
-        {
-            listener.RaycasetValid = false;
-            listener.OnClick -= m_onTap;
-        }
+        m_tap?.Stop();
         m_binding.Unbind();
     }
 

@@ -17,8 +17,7 @@ public sealed class ZNPickUpItem : FsmStateAction
     public FsmBool IsExecute = false;
     public FsmEvent PickUpEvent = new();
 
-    private KVEventTriggerListener? m_listener;
-    private KVEventTriggerListener.VoidDelegate1? m_onTap;
+    private StateTap? m_tap;
 
     public override void OnEnter()
     {
@@ -28,23 +27,13 @@ public sealed class ZNPickUpItem : FsmStateAction
         }
         else
         {
-            m_listener = KVEventTriggerListener.Get(Owner);
-            m_onTap ??= onTap;
-            m_listener.RaycasetValid = true;
-            m_listener.OnClick += m_onTap;
+            (m_tap ??= new StateTap(onTap)).Listen(Owner);
         }
         ZNAddItem.PlayPickUp(Owner);
         Finish();
     }
 
-    public override void OnExit()
-    {
-        if (m_listener is not { IsDestroyed: false } listener)
-            return;
-        listener.RaycasetValid = false;
-        listener.OnClick -= m_onTap;
-        m_listener = null;
-    }
+    public override void OnExit() => m_tap?.Stop();
 
     private void onTap(SceneObject go, PointerEventData eventData)
     {

@@ -15,26 +15,15 @@ public sealed class ZNUseItem : FsmStateAction
     public FsmEvent PickUpEvent = new();
     public FsmBool IsVisible = false;
 
-    private KVEventTriggerListener? m_listener;
-    private KVEventTriggerListener.VoidDelegate1? m_onTap;
+    private StateTap? m_tap;
 
     public override void OnEnter()
     {
-        m_listener = KVEventTriggerListener.Get(Owner);
-        m_onTap ??= onTap;
-        m_listener.RaycasetValid = true;
-        m_listener.OnClick += m_onTap;
+        (m_tap ??= new StateTap(onTap)).Listen(Owner);
         Finish();
     }
 
-    public override void OnExit()
-    {
-        if (m_listener is not { IsDestroyed: false } listener)
-            return;
-        listener.RaycasetValid = false;
-        listener.OnClick -= m_onTap;
-        m_listener = null;
-    }
+    public override void OnExit() => m_tap?.Stop();
 
     private void onTap(SceneObject go, PointerEventData eventData)
     {
