@@ -10,6 +10,8 @@ namespace Brume.Dialog;
 /// </summary>
 public sealed class DialogPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<DialogPanel>(vo)
 {
+    protected override string TemplateFolder => "Prefabs/Dialog/";
+
     public IDialogState? mDialogState;
 
     public DialogPanel? GetView() => m_view;

@@ -48,11 +48,7 @@ public sealed class GameUICtrl(KVUIVo vo) : KVUICtrlTemplate<GameUI>(vo)
             name.Text = LevelManager.SP.CurLevelVo.GetLang(ZNHelpUtils.SystemLanguage);
     }
 
-    protected override void loadUI()
-    {
-        m_isLoadingRes = true;
-        loadOver(Resources.Load<ObjectTemplate>(PanelFolder + m_uivo.Url));
-    }
+    protected override string TemplateFolder => PanelFolder;
 
     protected override void destoryed()
     {

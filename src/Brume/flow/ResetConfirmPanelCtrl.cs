@@ -31,11 +31,7 @@ public sealed class ResetConfirmPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<ResetCon
         box.ScaleTo(1f, SetUpPanelCtrl.PopSeconds).SetEase(Ease.OutBack);
     }
 
-    protected override void loadUI()
-    {
-        m_isLoadingRes = true;
-        loadOver(Resources.Load<ObjectTemplate>(PanelFolder + m_uivo.Url));
-    }
+    protected override string TemplateFolder => PanelFolder;
 
     public void OnClickYesBtn()
     {

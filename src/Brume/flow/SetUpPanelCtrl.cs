@@ -27,11 +27,7 @@ public sealed class SetUpPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<SetUpPanel>(vo)
 
     private static BGameSaveDataManager? Save => BHearthGame.Instance?.mBGameSaveDataManager;
 
-    protected override void loadUI()
-    {
-        m_isLoadingRes = true;
-        loadOver(Resources.Load<ObjectTemplate>(ResetConfirmPanelCtrl.PanelFolder + m_uivo.Url));
-    }
+    protected override string TemplateFolder => ResetConfirmPanelCtrl.PanelFolder;
 
     protected override void created()
     {

@@ -26,11 +26,7 @@ public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(v
 
     private int Count => m_Lists?.Count ?? 0;
 
-    protected override void loadUI()
-    {
-        m_isLoadingRes = true;
-        loadOver(Resources.Load<ObjectTemplate>(PanelFolder + m_uivo.Url));
-    }
+    protected override string TemplateFolder => PanelFolder;
 
     protected override void created()
     {

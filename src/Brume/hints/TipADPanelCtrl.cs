@@ -22,11 +22,7 @@ public sealed class TipADPanelCtrl : KVUICtrlTemplate<TipADPanel>
     public TipADPanelCtrl(KVUIVo vo)
         : base(vo) => KVEventManager.SP.AddEvent(BConst.E_UpdateADCallBack, onUpdateADCallBack, this);
 
-    protected override void loadUI()
-    {
-        m_isLoadingRes = true;
-        loadOver(Resources.Load<ObjectTemplate>(AnswerPanelCtrl.PanelFolder + m_uivo.Url));
-    }
+    protected override string TemplateFolder => AnswerPanelCtrl.PanelFolder;
 
     protected override void created()
     {

@@ -113,11 +113,17 @@ public abstract class KVUICtrlTemplate<T> : KVUIBaseCtrl
     {
     }
 
+    /// <summary>The folder of the panel's template, ending in "/"; the registry names the template within it.</summary>
+    protected virtual string TemplateFolder => "";
+
+    /// <summary>Where the template is loaded from: the folder and the registry's name.</summary>
+    protected string TemplatePath => TemplateFolder + m_uivo.Url;
+
     /// <summary>Loads the template synchronously; an asynchronous load would call loadOver later.</summary>
     protected virtual void loadUI()
     {
         m_isLoadingRes = true;
-        loadOver(Resources.Load<ObjectTemplate>(m_uivo.Url));
+        loadOver(Resources.Load<ObjectTemplate>(TemplatePath));
     }
 
     /// <summary>Finishes a load: a missing template or view is logged and leaves the show pending, so a later show tries again.</summary>
@@ -126,7 +132,7 @@ public abstract class KVUICtrlTemplate<T> : KVUIBaseCtrl
         m_isLoadingRes = false;
         if (template is null)
         {
-            Log.Error($"{GetType().Name}: no panel template at \"{m_uivo.Url}\" for UI {m_uivo.UIID}");
+            Log.Error($"{GetType().Name}: no panel template at \"{TemplatePath}\" for UI {m_uivo.UIID}");
             return;
         }
         var go = template.Instantiate();

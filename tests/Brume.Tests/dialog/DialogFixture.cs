@@ -19,7 +19,7 @@ public abstract class DialogFixture : StartedGame
 
     protected DialogFixture()
     {
-        Copy("DialogPanel.json", "Prefabs/Dialog/DialogPanel.json", "SpriteAtlas/Dialog.atlas.json", "SpriteAtlas/Dialog.png");
+        Copy("Prefabs/Dialog/DialogPanel.json", "SpriteAtlas/Dialog.atlas.json", "SpriteAtlas/Dialog.png");
         foreach (var file in Directory.GetFiles(Path.Combine(ContentFiles.Root, "Img")))
             Copy("Img/" + Path.GetFileName(file));
         Over = Listen(BConst.E_DialogOver);

@@ -25,7 +25,7 @@ public sealed class GuideTests : StartedGame
 
     public GuideTests()
     {
-        foreach (var path in new[] { "GuidePanel.json", "Prefabs/Dialog/GuidePanel.json", "Prefabs/Dialog/GuideOverlay.json",
+        foreach (var path in new[] { "Prefabs/Dialog/GuidePanel.json", "Prefabs/Dialog/GuideOverlay.json",
             "Prefabs/Dialog/GuidePoint.anim.json", "Prefabs/BrassButton.json", "SpriteAtlas/Dialog.atlas.json", "SpriteAtlas/Dialog.png",
             "SpriteAtlas/UI.atlas.json", "SpriteAtlas/UI.png" })
             Content.Write(path, File.ReadAllBytes(Path.Combine(ContentFiles.Root, path)));
