@@ -12,8 +12,6 @@ namespace Brume.Dialog;
 /// </summary>
 public sealed class DialogPanel : KVUIBaseView
 {
-    public const float PopSeconds = 0.3f;
-
     public Label? name_txt;
     public Image? name_img;
     public Label? content_txt;
@@ -31,8 +29,7 @@ public sealed class DialogPanel : KVUIBaseView
         base.Show();
         if (appearing && box is not null)
         {
-            box.LocalScale = System.Numerics.Vector3.Zero;
-            box.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack);
+            PanelPop.PopIn(box);
         }
     }
 

@@ -27,8 +27,7 @@ public sealed class ResetConfirmPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<ResetCon
     {
         if (m_view!.Box is not { } box)
             return;
-        box.LocalScale = System.Numerics.Vector3.Zero;
-        box.ScaleTo(1f, SetUpPanelCtrl.PopSeconds).SetEase(Ease.OutBack);
+        PanelPop.PopIn(box);
     }
 
     protected override string TemplateFolder => PanelFolder;

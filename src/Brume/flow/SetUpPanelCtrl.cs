@@ -17,7 +17,6 @@ namespace Brume.Flow;
 /// </summary>
 public sealed class SetUpPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<SetUpPanel>(vo)
 {
-    public const float PopSeconds = 0.3f;
     public const string WelcomeScene = "Welcome";
 
     public bool m_soundDirty;
@@ -50,8 +49,7 @@ public sealed class SetUpPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<SetUpPanel>(vo)
         }
         if (view.Box is { } box)
         {
-            box.LocalScale = System.Numerics.Vector3.Zero;
-            box.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack);
+            PanelPop.PopIn(box);
         }
     }
 

@@ -19,8 +19,6 @@ public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(v
     /// <summary>Where the hint panels' templates live; the registry names them by file name.</summary>
     public const string PanelFolder = "Prefabs/Tips/";
 
-    public const float PopSeconds = 0.3f;
-
     public int m_page;
     public List<AnswerVo>? m_Lists;
 
@@ -48,8 +46,7 @@ public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(v
         ShowPage();
         if (m_view?.Box is { } box)
         {
-            box.LocalScale = System.Numerics.Vector3.Zero;
-            box.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack);
+            PanelPop.PopIn(box);
         }
     }
 

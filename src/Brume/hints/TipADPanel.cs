@@ -7,8 +7,6 @@ namespace Brume.Hints;
 /// <summary>The offer of a rewarded video (for a hint, or to skip a puzzle): a box that pops in with yes, no and close.</summary>
 public sealed class TipADPanel : KVUIBaseView
 {
-    public const float PopSeconds = 0.3f;
-
     public KVButtonScale? closeBtn;
     public KVButtonScale? yesBtn;
     public KVButtonScale? noBtn;
@@ -22,8 +20,7 @@ public sealed class TipADPanel : KVUIBaseView
         base.Show();
         if (appearing && box is not null)
         {
-            box.LocalScale = System.Numerics.Vector3.Zero;
-            box.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack);
+            PanelPop.PopIn(box);
         }
     }
 }
