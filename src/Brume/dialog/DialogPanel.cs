@@ -10,7 +10,7 @@ namespace Brume.Dialog;
 /// The dialog panel: a box along the bottom with the speaker's portrait and name plate, the page text,
 /// and a tap area over the whole screen. The box pops in when the panel appears, not on every page.
 /// </summary>
-public sealed class DialogPanel : KVUIBaseView
+public sealed class DialogPanel : PoppingView
 {
     public Label? name_txt;
     public Image? name_img;
@@ -19,19 +19,6 @@ public sealed class DialogPanel : KVUIBaseView
 
     /// <summary>The plate behind the name, shown with it.</summary>
     public SceneObject? name_plate;
-
-    /// <summary>The box that pops in.</summary>
-    public Transform? box;
-
-    public override void Show()
-    {
-        var appearing = Transform.Parent is null || !SceneObject.ActiveSelf;
-        base.Show();
-        if (appearing && box is not null)
-        {
-            PanelPop.PopIn(box);
-        }
-    }
 
     /// <summary>The name is shown only when there is one; the portrait only when one was found.</summary>
     public void ShowSpeaker(string name, Sprite? portrait)
