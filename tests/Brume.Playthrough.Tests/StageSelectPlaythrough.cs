@@ -21,12 +21,12 @@ public sealed class StageSelectPlaythrough : IDisposable
 
         // Every row of the level table whose scene is built gets a card, in table order.
         var list = SceneObject.Find("StageUI/Rooms")!.GetComponent<StageRoomList>()!;
-        Assert.Equal([1, 2, 3], list.Cards.Select(c => c.LevelID));
-        Assert.Equal(["Room1", "Room2", "Room3"], list.Cards.Select(c => c.SceneObject.Name));
-        Assert.Equal(["The Study", "The Greenhouse", "The Clock Tower"], list.Cards.Select(c => c.NameText!.Text));
-        Assert.Equal(["Room 1", "Room 2", "Room 3"], list.Cards.Select(c => c.RoomText!.Text));
-        Assert.Equal(["level1", "level2", "level3"], list.Cards.Select(c => c.Thumbnail!.Sprite!.Name));
-        Assert.Equal(3, SceneObject.Find("StageUI/Dots")!.Transform.ChildCount);
+        Assert.Equal([1, 2, 3, 4], list.Cards.Select(c => c.LevelID));
+        Assert.Equal(["Room1", "Room2", "Room3", "Room4"], list.Cards.Select(c => c.SceneObject.Name));
+        Assert.Equal(["The Study", "The Greenhouse", "The Clock Tower", "The Attic"], list.Cards.Select(c => c.NameText!.Text));
+        Assert.Equal(["Room 1", "Room 2", "Room 3", "Room 4"], list.Cards.Select(c => c.RoomText!.Text));
+        Assert.Equal(["level1", "level2", "level3", "level4"], list.Cards.Select(c => c.Thumbnail!.Sprite!.Name));
+        Assert.Equal(4, SceneObject.Find("StageUI/Dots")!.Transform.ChildCount);
 
         var pages = list.Pages!;
         Assert.False(SceneObject.Find("StageUI/Rooms")!.Transform.Parent!.Find("PrevArrow")!.SceneObject.ActiveSelf);
@@ -35,6 +35,8 @@ public sealed class StageSelectPlaythrough : IDisposable
         Assert.True(SceneObject.Find("StageUI/Rooms")!.Transform.Parent!.Find("NextArrow")!.SceneObject.ActiveSelf);
         m_bot.Tap("StageUI/NextArrow");
         Assert.Equal(2, pages.currentPage);
+        m_bot.Tap("StageUI/NextArrow");
+        Assert.Equal(3, pages.currentPage);
         Assert.False(SceneObject.Find("StageUI/Rooms")!.Transform.Parent!.Find("NextArrow")!.SceneObject.ActiveSelf);
         m_bot.Tap(SceneObject.Find("StageUI/Dots")!.Transform.GetChild(0).SceneObject);
         Assert.Equal(0, pages.currentPage);

@@ -44,6 +44,9 @@ public sealed class Launch : KVLaunchApp
     /// <summary>The clock tower's item pictures.</summary>
     public const string Item4AtlasPath = "SpriteAtlas/Items4";
 
+    /// <summary>The attic's item pictures (its key halves and the torn photograph's pieces).</summary>
+    public const string Item5AtlasPath = "SpriteAtlas/Items5";
+
     /// <summary>The title theme, started once all tables are in.</summary>
     public const string TitleMusic = "Audio/PZ05bj000";
 
@@ -89,6 +92,7 @@ public sealed class Launch : KVLaunchApp
         ZNAtlasManager.SP.LoadAtlas(Item2AtlasPath);
         ZNAtlasManager.SP.LoadAtlas(Item3AtlasPath);
         ZNAtlasManager.SP.LoadAtlas(Item4AtlasPath);
+        ZNAtlasManager.SP.LoadAtlas(Item5AtlasPath);
         _initCfg();
         ChannelManager.SP.Init(ChannelTablePath(ChannelManager.ChannelName));
         KVAudioManager.SP.PlayMusic(TitleMusic);

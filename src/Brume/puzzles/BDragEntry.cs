@@ -3,6 +3,7 @@ using Brume.Engine;
 using Brume.Engine.EventSystems;
 using Brume.Engine.Rendering;
 using Brume.Engine.Resources;
+using Brume.Escape;
 using Brume.Frame;
 using Brume.GameInput;
 using Brume.Tables;
@@ -33,7 +34,8 @@ public sealed class BDragEntry : DragEntryComponent
         var entry = Utils.AddMissComponment<BDragEntry>(obj);
         if (obj.GetComponent<SpriteRenderer>() is { } renderer)
         {
-            renderer.Sprite = Resources.Load<SpriteAtlas>(ItemAtlasPath)?.GetSprite(row.IconUrl);
+            // The first item atlas first, then every item atlas the game loaded, as the bag finds icons.
+            renderer.Sprite = Resources.Load<SpriteAtlas>(ItemAtlasPath)?.GetSprite(row.IconUrl) ?? ZNAtlasManager.SP.GetSprite(row.IconUrl);
             renderer.SortingOrder += SortingRaise;
         }
         // Screen pixels as a world point for one frame: the first drag move puts it under the finger.

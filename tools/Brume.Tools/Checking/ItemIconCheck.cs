@@ -12,7 +12,7 @@ public sealed class ItemIconCheck : IContentCheck
 {
     public const string ItemAtlas = Launch.ItemAtlasPath;
 
-    private static readonly string[] Atlases = [Launch.ItemAtlasPath, Launch.Item2AtlasPath, Launch.Item3AtlasPath, Launch.Item4AtlasPath];
+    private static readonly string[] Atlases = [Launch.ItemAtlasPath, Launch.Item2AtlasPath, Launch.Item3AtlasPath, Launch.Item4AtlasPath, Launch.Item5AtlasPath];
 
     public IEnumerable<ContentError> Run(ResourceCache resources)
     {
