@@ -62,6 +62,8 @@ public sealed class ClockTowerEscapePlaythrough : IDisposable
         Assert.Equal(30008, m_bot.ReadDialog("Ada climbing out"));
         m_bot.WaitForWinCard(() => wins == 1);
         Assert.True(Child("Main Camera", "WinCard").ActiveInHierarchy);
+        // The attic comes next.
+        Assert.True(Child("Main Camera/WinCard/Card", "Next").ActiveSelf);
 
         m_bot.Tap("Main Camera/WinCard/Card/Home");
         m_bot.WaitUntil(() => m_bot.SceneName == "Welcome" && !m_bot.Fading, 3, "the way back to the title");
