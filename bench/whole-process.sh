@@ -21,13 +21,12 @@ command -v Xvfb >/dev/null || { echo "Xvfb is not installed" >&2; exit 1; }
 dotnet build -c Release -v q -nologo src/Brume.Desktop >/dev/null
 app=src/Brume.Desktop/bin/Release/net10.0/Brume.Desktop
 
-# A display of our own, on the first free number.
-for n in $(seq 150 250); do
-  [ -e "/tmp/.X$n-lock" ] || [ -e "/tmp/.X11-unix/X$n" ] || { display=":$n"; break; }
-done
-Xvfb "$display" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
+# A display of our own: Xvfb picks a free number and writes it to the file.
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
 xvfb_pid=$!
-for _ in $(seq 100); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.05; done
+for _ in $(seq 200); do [ -s "$work/display" ] && break; sleep 0.05; done
+[ -s "$work/display" ] || { echo "Xvfb did not start" >&2; exit 1; }
+display=":$(head -n1 "$work/display" | tr -d '[:space:]')"
 
 ticks=$(getconf CLK_TCK)
 quit_after=$((SETTLE_SECONDS + IDLE_SECONDS + 3))

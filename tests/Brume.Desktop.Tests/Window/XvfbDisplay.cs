@@ -3,8 +3,8 @@ using System.Diagnostics;
 namespace Brume.Desktop.Tests.Window;
 
 /// <summary>
-/// The X display window tests draw on: $DISPLAY when set, else an Xvfb of our own on a free
-/// display number. Without either, window tests are skipped with <see cref="SkipReason"/>.
+/// The X display window tests draw on: $DISPLAY when set, else an Xvfb of our own on a display
+/// number it chooses. Without either, window tests are skipped with <see cref="SkipReason"/>.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
@@ -19,26 +19,23 @@ public sealed class XvfbDisplay : IDisposable
         }
         if (XvfbPath is not { } xvfb)
             return;
-        for (int n = 120; n < 200 && Display is null; n++)
+        // Xvfb picks a free display number itself and writes it to the given descriptor; stale locks
+        // and sockets left by killed servers cannot make it pick a taken one or give up.
+        var process = Process.Start(new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
-                continue;
-            var process = Process.Start(new ProcessStartInfo(xvfb, [$":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            })!;
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (!process.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}") && DateTime.UtcNow < until)
-                Thread.Sleep(20);
-            if (process.HasExited)
-                continue; // lost a race for that number
-            _xvfb = process;
-            Display = $":{n}";
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginErrorReadLine();
+        var number = process.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(10)) || number.Result is not { Length: > 0 } n)
+        {
+            process.Kill();
+            throw new InvalidOperationException("Xvfb did not report a display number within 10 s");
         }
+        _xvfb = process;
+        Display = $":{n.Trim()}";
     }
 
     /// <summary>Null when no display could be had.</summary>
