@@ -1,13 +1,17 @@
+using System.Collections.Concurrent;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Resources;
 using Microsoft.Xna.Framework.Graphics;
+using StbImageSharp;
 using EngineTexture = Brume.Engine.Rendering.Texture;
 
 namespace Brume.Desktop.Graphics;
 
 /// <summary>
 /// GPU copies of the engine's textures, made on first draw: PNGs decoded and premultiplied,
-/// generated pixels premultiplied, and a desaturated twin per texture for the gray look.
+/// generated pixels premultiplied, and a desaturated twin per texture for the gray look. A PNG starts
+/// decoding on a worker thread as soon as its texture is made, so the first draw of a new scene
+/// mostly finds its pictures ready and only uploads them.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -15,6 +19,8 @@ public sealed class TextureCache : IDisposable
     private readonly IResourceRoot _root;
     private readonly Dictionary<EngineTexture, Texture2D?> _textures = [];
     private readonly Dictionary<EngineTexture, Texture2D> _gray = [];
+    // Filled wherever a texture is made, emptied on the main thread as textures are first drawn.
+    private readonly ConcurrentDictionary<EngineTexture, Task<ImageResult?>> _decoding = new();
 
     public TextureCache(GraphicsDevice device, IResourceRoot root)
     {
@@ -22,6 +28,7 @@ public sealed class TextureCache : IDisposable
         _root = root;
         White = new Texture2D(device, 1, 1);
         White.SetData([Microsoft.Xna.Framework.Color.White]);
+        EngineTexture.FileTextureMade += StartDecoding;
     }
 
     public Texture2D White { get; }
@@ -56,6 +63,7 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
+        EngineTexture.FileTextureMade -= StartDecoding;
         foreach (var t in _textures.Values)
             t?.Dispose();
         foreach (var t in _gray.Values)
@@ -63,8 +71,36 @@ public sealed class TextureCache : IDisposable
         White.Dispose();
     }
 
+    private void StartDecoding(EngineTexture texture)
+    {
+        if (texture.File is { } file && !_decoding.ContainsKey(texture))
+            _decoding.TryAdd(texture, Task.Run(() => Decode(file)));
+    }
+
+    // A file that cannot be read here is left to the main thread's own read, which reports it.
+    private ImageResult? Decode(string file)
+    {
+        try
+        {
+            using var stream = _root.OpenRead(file);
+            var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+            PixelOps.Premultiply(image.Data);
+            return image;
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     private Texture2D? Make(EngineTexture texture)
     {
+        if (_decoding.TryRemove(texture, out var decoding) && decoding.GetAwaiter().GetResult() is { } image)
+        {
+            var ready = new Texture2D(_device, image.Width, image.Height);
+            ready.SetData(image.Data);
+            return ready;
+        }
         try
         {
             if (texture.File is { } file)

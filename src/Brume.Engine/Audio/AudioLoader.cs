@@ -4,7 +4,10 @@ using NVorbis;
 
 namespace Brume.Engine.Audio;
 
-/// <summary>The audio clip resource kind: WAV decoded at load, OGG measured at load and decoded on first play.</summary>
+/// <summary>
+/// The audio clip resource kind. WAV: checked at load; a short one is decoded at once, a long one (music)
+/// on a worker thread meanwhile, so a scene does not wait for it. OGG: measured at load, decoded on first play.
+/// </summary>
 public static class AudioLoader
 {
     public static void Register(ResourceCache resources) =>
@@ -16,7 +19,7 @@ public static class AudioLoader
         try
         {
             if (file.Extension.Equals(".wav", StringComparison.OrdinalIgnoreCase))
-                return new AudioClip(name, WavDecoder.Decode(file.ReadBytes()));
+                return LoadWav(name, file.ReadBytes());
             using var stream = file.Open();
             using var reader = new VorbisReader(stream, closeOnDispose: false);
             var root = file.Root;
@@ -31,5 +34,17 @@ public static class AudioLoader
         {
             throw new ContentException(new ContentError(file.RelativePath, "", "", $"not a playable sound: {e.Message}"));
         }
+    }
+
+    /// <summary>Bytes of samples above which a WAV decodes on a worker thread: about a second of stereo.</summary>
+    public const int BackgroundDecodeBytes = 192 * 1024;
+
+    private static AudioClip LoadWav(string name, byte[] bytes)
+    {
+        var layout = WavDecoder.ReadLayout(bytes);
+        if (layout.DataLength < BackgroundDecodeBytes)
+            return new AudioClip(name, WavDecoder.Decode(bytes));
+        var decoding = Task.Run(() => WavDecoder.Decode(bytes));
+        return new AudioClip(name, layout.Length, layout.Channels, () => decoding.GetAwaiter().GetResult());
     }
 }

@@ -5,7 +5,22 @@ namespace Brume.Engine.Audio;
 /// <summary>Reads RIFF WAVE files: PCM 8, 16, 24 or 32 bit, or 32-bit float; mono or stereo.</summary>
 public static class WavDecoder
 {
+    /// <summary>The layout of a WAVE file and where its samples lie, checked to be one this decoder plays.</summary>
+    public readonly record struct Layout(int Format, int Channels, int Rate, int Bits, int DataStart, int DataLength)
+    {
+        /// <summary>Seconds of sound.</summary>
+        public double Length => DataLength / (double)(Bits / 8 * Channels * Rate);
+    }
+
     public static PcmSound Decode(ReadOnlySpan<byte> data)
+    {
+        var layout = ReadLayout(data);
+        var samples = ReadSamples(data.Slice(layout.DataStart, layout.DataLength), layout.Format, layout.Bits);
+        return new PcmSound(PcmSound.Resample(samples, layout.Channels, layout.Rate), layout.Channels);
+    }
+
+    /// <summary>Reads the chunks before the samples; throws <see cref="InvalidDataException"/> for a file it cannot play.</summary>
+    public static Layout ReadLayout(ReadOnlySpan<byte> data)
     {
         if (data.Length < 12 || !data[..4].SequenceEqual("RIFF"u8) || !data.Slice(8, 4).SequenceEqual("WAVE"u8))
             throw new InvalidDataException("not a RIFF WAVE file");
@@ -30,8 +45,9 @@ public static class WavDecoder
             {
                 if (channels is not (1 or 2) || rate <= 0)
                     throw new InvalidDataException($"unsupported WAVE layout: {channels} channels at {rate} Hz");
-                var samples = ReadSamples(body, format, bits);
-                return new PcmSound(PcmSound.Resample(samples, channels, rate), channels);
+                if (!(format == 1 && bits is 8 or 16 or 24 or 32) && !(format == 3 && bits == 32))
+                    throw new InvalidDataException($"unsupported WAVE encoding: format {format}, {bits} bits");
+                return new Layout(format, channels, rate, bits, at + 8, size);
             }
             at += 8 + size + (size & 1);
         }
@@ -41,8 +57,6 @@ public static class WavDecoder
     private static float[] ReadSamples(ReadOnlySpan<byte> body, int format, int bits)
     {
         int bytes = bits / 8;
-        if (!(format == 1 && bits is 8 or 16 or 24 or 32) && !(format == 3 && bits == 32))
-            throw new InvalidDataException($"unsupported WAVE encoding: format {format}, {bits} bits");
         var samples = new float[body.Length / bytes];
         for (int i = 0; i < samples.Length; i++)
         {

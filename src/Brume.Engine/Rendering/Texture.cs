@@ -30,7 +30,18 @@ public sealed class Texture
     /// <summary>The host's GPU copy, kept here so a texture is uploaded once.</summary>
     public object? HostData { get; set; }
 
-    public static Texture FromFile(string name, string file, int width, int height) => new(name, width, height, file, null);
+    /// <summary>
+    /// Raised on the main thread when a PNG texture is made (its sprite or atlas loaded), before it is
+    /// first drawn: a host may start reading the file meanwhile.
+    /// </summary>
+    public static event Action<Texture>? FileTextureMade;
+
+    public static Texture FromFile(string name, string file, int width, int height)
+    {
+        var texture = new Texture(name, width, height, file, null);
+        FileTextureMade?.Invoke(texture);
+        return texture;
+    }
 
     public static Texture FromPixels(string name, int width, int height, byte[] rgba)
     {

@@ -54,6 +54,19 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     [Fact]
+    public void ALongWavIsMeasuredAtLoadAndDecodedMeanwhileToTheSameSoundAsAShortOne()
+    {
+        Content.Write("Audio/theme.wav", SilentWav(3)).Write("Audio/bad.wav", [.. "RIFF"u8, 0, 0, 0, 0, .. "WAVE"u8]);
+        var theme = Res.Load<AudioClip>("Audio/theme")!;
+        Assert.Equal((3.0, 1), (theme.Length, theme.Channels));
+        Assert.Equal(3 * 44100, theme.Sound.Samples.Length);
+        Assert.Equal(theme.Sound.Length, theme.Length, 6);
+        // A file it cannot play still fails at load, naming the file, not later on a worker thread.
+        var problem = Assert.Throws<ContentException>(() => Res.Load<AudioClip>("Audio/bad"));
+        Assert.Contains("Audio/bad.wav", problem.Message);
+    }
+
+    [Fact]
     public void PlayOnStartFromASceneFileAndDisablingStops()
     {
         Content.Write("Prefabs/Amb.json", """

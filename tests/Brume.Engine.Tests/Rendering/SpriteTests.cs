@@ -37,6 +37,26 @@ public sealed class SpriteTests : EngineTest
     }
 
     [Fact]
+    public void EachPictureFileTellsTheHostOnceWhenItsTextureIsMadeBeforeAnythingDrawsIt()
+    {
+        var made = new List<string?>();
+        void Seen(Texture t) => made.Add(t.File);
+        Texture.FileTextureMade += Seen;
+        try
+        {
+            Res.Load<Sprite>("SpriteAtlas/Room#door");
+            Res.Load<Sprite>("SpriteAtlas/Room#knob");
+            Res.Load<Sprite>("Img/key");
+            Res.Load<Sprite>("Img/key");
+        }
+        finally
+        {
+            Texture.FileTextureMade -= Seen;
+        }
+        Assert.Equal(["SpriteAtlas/Room.png", "Img/key.png"], made);
+    }
+
+    [Fact]
     public void BadAtlasEntriesFailLoudlyWithFileAndField()
     {
         Content.Write("SpriteAtlas/Bad.png", TestPng.Solid(64, 64))
