@@ -9,6 +9,8 @@ using Brume.Frame;
 using Brume.Puzzles;
 using Brume.Tables;
 
+using static Brume.Playthrough.Tests.Room;
+
 namespace Brume.Playthrough.Tests;
 
 /// <summary>
@@ -67,8 +69,7 @@ public sealed class AtticEscapePlaythrough : IDisposable
         Assert.Equal("portrait_open", SceneObject.Find("Room2/Portrait")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         Assert.True(Playing("door"));
         Assert.Equal(40009, m_bot.ReadDialog("Ada and Cinder leaving"));
-        m_bot.WaitUntil(() => wins == 1, 3, "the win");
-        m_bot.WaitUntil(() => SceneObject.Find("Room2") is null, 1, "the room clearing behind the card");
+        m_bot.WaitForWinCard(() => wins == 1);
         Assert.True(Child("Main Camera", "WinCard").ActiveInHierarchy);
 
         m_bot.Tap("Main Camera/WinCard/Card/Home");
@@ -83,13 +84,8 @@ public sealed class AtticEscapePlaythrough : IDisposable
         EnterAttic();
         MendThePhoto();
         OpenTheWindow();
-        m_bot.Host.Runtime.NotifyQuit();
-
-        var folder = m_bot.DataFolder;
-        m_bot.Host.Dispose();
-        m_bot = new PlayerBot(folder);
-        KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [4]);
-        m_bot.WaitUntil(() => m_bot.SceneName == "Level4" && !m_bot.Fading, 3, "the attic opening again");
+        m_bot = m_bot.Restart();
+        m_bot.EnterLevel(4, "Level4", "the attic opening again");
         m_bot.Host.Step(90);
         Assert.False(PlayerBot.DialogShown, "the arrival is told once per save");
 
@@ -113,8 +109,7 @@ public sealed class AtticEscapePlaythrough : IDisposable
 
     private void EnterAttic()
     {
-        KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [4]);
-        m_bot.WaitUntil(() => m_bot.SceneName == "Level4" && !m_bot.Fading, 3, "the attic opening");
+        m_bot.EnterLevel(4, "Level4", "the attic opening");
         Assert.Equal(0f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
         Assert.Equal(40001, m_bot.ReadDialog("Ada arriving in the attic"));
     }
@@ -179,22 +174,4 @@ public sealed class AtticEscapePlaythrough : IDisposable
         m_bot.Host.Tap(new Vector2(point.X, point.Y));
         m_bot.Host.Step((int)(Lv3Point.TurnSeconds * 60) + 10);
     }
-
-    // Inactive objects are not found by a path from the scene; their active parent finds them.
-    private static SceneObject Child(string parent, string name) => SceneObject.Find(parent)!.Transform.Find(name)!.SceneObject;
-
-    private List<int> Bag => [.. BHearthGame.Instance!.GetPropVoDic().Keys];
-
-    private static string State(string path) => SceneObject.Find(path)!.GetComponent<FsmComponent>()!.Fsm.ActiveStateName;
-
-    private static bool Playing(string clip) => AudioSystem.Current.Sources.Any(s => s.IsPlaying && s.Clip?.Name == clip);
-
-    private static SceneObject HudArrow(bool next)
-    {
-        var hud = SceneObject.Find("GameUI")!.GetComponent<GameUI>()!;
-        return (next ? hud.NextStageBtn : hud.PreStageBtn)!.SceneObject;
-    }
-
-    private static SceneObject Slot(int item) =>
-        BagPanelCtrl.Current!.View!.m_items.First(s => s.Vo?.ID == item).SceneObject;
 }
