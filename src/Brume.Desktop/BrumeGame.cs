@@ -1,5 +1,6 @@
 using Brume.Desktop.CommandLine;
 using Brume.Desktop.Graphics;
+using Brume.Desktop.Input;
 using Brume.Desktop.Screen;
 using Brume.Engine.Diagnostics;
 using Microsoft.Xna.Framework;
@@ -24,6 +25,7 @@ public sealed class BrumeGame : Game
     private readonly MouseMapper _mouse = new();
     private readonly HostInput _input = new();
     private readonly FramePacer _pacer = new();
+    private readonly List<RawInputEvent> _rawEvents = [];
     private RenderTarget2D? _screen;
     private SpriteBatch? _blit;
     private KeyboardState _previousKeys;
@@ -69,6 +71,7 @@ public sealed class BrumeGame : Game
         var first = _options.Fullscreen ? new Point(w, h) : new Point(Math.Max(client.Width, 1), Math.Max(client.Height, 1));
         ScreenSize = _options.Screen is { } s ? new Point(s.Width, s.Height) : first;
         Log.Info($"Window {client.Width}x{client.Height}, device screen {ScreenSize.X}x{ScreenSize.Y}");
+        SdlEventWatch.TryInstall();
         base.Initialize();
     }
 
@@ -85,6 +88,8 @@ public sealed class BrumeGame : Game
     protected override void Update(GameTime gameTime)
     {
         double delta = _pacer.WaitForTick();
+        // What came in during the sleep reaches this tick, not the next.
+        SdlEventWatch.Pump();
         var keys = Keyboard.GetState();
         HandleWindowKeys(keys);
         GatherInput(keys);
@@ -150,7 +155,15 @@ public sealed class BrumeGame : Game
     private void GatherInput(KeyboardState keys)
     {
         _input.Keys = keys;
-        _mouse.Map(Mouse.GetState(Window), CurrentView(), ScreenSize, IsActive, _input);
+        var mouse = Mouse.GetState(Window);
+        if (!SdlEventWatch.Installed)
+        {
+            _mouse.Map(mouse, CurrentView(), ScreenSize, IsActive, _input);
+            return;
+        }
+        _rawEvents.Clear();
+        SdlEventWatch.Drain(_rawEvents);
+        _mouse.MapEvents(_rawEvents, mouse, CurrentView(), ScreenSize, IsActive, _input);
     }
 
     private void HandleWindowKeys(KeyboardState keys)

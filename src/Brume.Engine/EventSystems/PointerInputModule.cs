@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brume.Engine.Diagnostics;
 
 namespace Brume.Engine.EventSystems;
 
@@ -209,7 +210,11 @@ public abstract class PointerInputModule : BaseInputModule
         var hit = data.PointerCurrentRaycast.SceneObject;
         var clickHandler = EventDispatch.FindHandler<IPointerClickHandler>(hit);
         if (data.PointerPress is not null && data.PointerPress == clickHandler && data.EligibleForClick)
+        {
+            if (Log.Level == LogLevel.Debug)
+                Log.Debug($"Click on {data.PointerPress.Path}");
             EventDispatch.Send(data.PointerPress, data, EventDispatch.PointerClick);
+        }
         else if (data.PointerDrag is not null && data.Dragging)
             EventDispatch.SendUpHierarchy(hit, data, EventDispatch.Drop);
         data.EligibleForClick = false;
