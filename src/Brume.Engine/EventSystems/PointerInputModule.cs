@@ -154,11 +154,16 @@ public abstract class PointerInputModule : BaseInputModule
         ProcessDrag(mouse.Right.Data);
         ProcessMousePress(mouse.Middle);
         ProcessDrag(mouse.Middle.Data);
-        if (left.ScrollDelta.LengthSquared() > 0)
-        {
-            var handler = EventDispatch.FindHandler<IScrollHandler>(left.PointerCurrentRaycast.SceneObject);
-            EventDispatch.Send(handler, left, EventDispatch.Scroll);
-        }
+        ProcessScroll(left);
+    }
+
+    /// <summary>The wheel goes to the nearest scroll handler under the pointer.</summary>
+    protected void ProcessScroll(PointerEventData left)
+    {
+        if (left.ScrollDelta.LengthSquared() <= 0)
+            return;
+        var handler = EventDispatch.FindHandler<IScrollHandler>(left.PointerCurrentRaycast.SceneObject);
+        EventDispatch.Send(handler, left, EventDispatch.Scroll);
     }
 
     protected virtual void ProcessMousePress(MouseButtonData button)

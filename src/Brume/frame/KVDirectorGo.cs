@@ -1,5 +1,6 @@
 using Brume.Audio;
 using Brume.Engine;
+using Brume.UI;
 
 namespace Brume.Frame;
 
@@ -39,9 +40,10 @@ public sealed class KVDirectorGo : Component
 
     protected override void OnApplicationQuit() => KVEventManager.SP.ExecuteEvent(KVDirector.Application_EnterBackground, []);
 
+    // Escape first closes what is open; with nothing to close, the plug-in's exit asks before quitting.
     private static void checkEscapeButton()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Input.GetKeyDown(KeyCode.Escape) && !BackStack.Back())
             KVDirector.EscapeButtonMethod?.Invoke();
     }
 }

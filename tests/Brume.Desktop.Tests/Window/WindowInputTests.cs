@@ -29,6 +29,54 @@ public sealed class WindowInputTests(XvfbDisplay x) : IDisposable
         Thread.Sleep(500);
         Assert.Equal(20, game.Count("Click on TitleUI/Sound"));
     }
+
+    [XdotoolFact]
+    public void EscapeOnTheTitleAsksBeforeQuittingAndASecondEscapeKeepsPlaying()
+    {
+        using var game = Start();
+        game.WaitFor("First frame drawn");
+        game.Xdotool("key", "--window", "{window}", "Escape");
+        game.WaitFor("the quit box is shown");
+        game.Xdotool("key", "--window", "{window}", "Escape");
+        game.WaitFor("Back: NativeDialog/Panel/Cancel");
+        game.Xdotool("key", "--window", "{window}", "Escape");
+        game.WaitFor("the quit box is shown", 2);
+        // The box's Quit button: 110 px left of the centre, 80 px above the 420 px panel's bottom edge.
+        game.Xdotool(["mousemove", "--window", "{window}", .. At(game, 210, 568 + 210 - 80), "click", "1"]);
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("Exit confirmed: quitting", game.Output);
+    }
+
+    [XdotoolFact]
+    public void InARoomEscapeAndTheRightButtonCloseWhatIsOpenAndTheArrowsPan()
+    {
+        using var game = Start("--scene", "Level3");
+        game.WaitFor("First frame drawn");
+        // Escape closes the arrival dialog a page at a time, then, with nothing open, opens the menu.
+        for (int i = 0; i < 12 && game.Count("Back: KVUICanvas/GameUI") == 0 && game.Count("GameUI/Safe/TopBar/MenuBtn") == 0; i++)
+        {
+            game.Xdotool("key", "--window", "{window}", "Escape");
+            Thread.Sleep(300);
+        }
+        game.WaitFor("Back: KVUICanvas/GameUI/Safe/TopBar/MenuBtn");
+        game.Xdotool("key", "--window", "{window}", "Escape");
+        game.WaitFor("SetUpPanel/Box/Close");
+
+        // The crate opens its close-up; the right button closes it, as Escape does the second time.
+        string[] crate = At(game, 165, 853);
+        game.Xdotool(["mousemove", "--window", "{window}", .. crate, "click", "1"]);
+        game.WaitFor("Click on Room/Crate");
+        game.Xdotool("click", "3");
+        game.WaitFor("Back: Room/CrateView/Close");
+        game.Xdotool(["mousemove", "--window", "{window}", .. crate, "click", "1"]);
+        game.WaitFor("Click on Room/Crate", 2);
+        game.Xdotool("key", "--window", "{window}", "Escape");
+        game.WaitFor("Back: Room/CrateView/Close", 2);
+        Assert.DoesNotContain("Click on Room/CrateView", game.Output); // the right button pressed nothing
+
+        game.Xdotool("key", "--window", "{window}", "Right");
+        game.WaitFor("Key RightArrow: KVUICanvas/GameUI/Safe/StageBtnBox/NextStageBtn");
+    }
 }
 
 /// <summary>A window test that drives the window with xdotool; skipped without a display or xdotool.</summary>
