@@ -31,6 +31,7 @@ public sealed class BrumeGame : Game
     private KeyboardState _previousKeys;
     private double _gameTime;
     private bool _firstFrameLogged;
+    private Brume.Engine.PointerCursor _cursor;
 
     public BrumeGame(LaunchOptions options, IScreenContent content)
     {
@@ -94,6 +95,7 @@ public sealed class BrumeGame : Game
         HandleWindowKeys(keys);
         GatherInput(keys);
         _content.Tick(delta, _input);
+        ShowCursor(_content.Cursor);
         _gameTime += delta;
         _previousKeys = keys;
 
@@ -164,6 +166,14 @@ public sealed class BrumeGame : Game
         _rawEvents.Clear();
         SdlEventWatch.Drain(_rawEvents);
         _mouse.MapEvents(_rawEvents, mouse, CurrentView(), ScreenSize, IsActive, _input);
+    }
+
+    private void ShowCursor(Brume.Engine.PointerCursor cursor)
+    {
+        if (cursor == _cursor)
+            return;
+        _cursor = cursor;
+        Mouse.SetCursor(cursor == Brume.Engine.PointerCursor.Hand ? MouseCursor.Hand : MouseCursor.Arrow);
     }
 
     private void HandleWindowKeys(KeyboardState keys)

@@ -38,6 +38,9 @@ public sealed class InputState
 
     public IReadOnlyList<Touch> Touches => _touches;
 
+    /// <summary>The pointer's look the game asks for; the host shows it where it has a mouse cursor.</summary>
+    public PointerCursor Cursor { get; set; }
+
     public void MoveMouse(Vector2 position) => _pendingMouse = position;
 
     public void PressMouse(int button) => _mouseEvents.Enqueue((button, true, null));

@@ -1,9 +1,10 @@
+using Brume.Engine.EventSystems;
 using Brume.UI;
 
 namespace Brume.Escape;
 
 /// <summary>The bag bar placed in a level scene: its slots left to right (their number is the page size) and the page arrows.</summary>
-public sealed class BagPanel : KVUIBaseView
+public sealed class BagPanel : KVUIBaseView, IScrollHandler
 {
     public RoomBagItem[] m_items = [];
     public KVButtonScale? PreBtn;
@@ -21,4 +22,12 @@ public sealed class BagPanel : KVUIBaseView
     public void ShowPre(bool visible) => PreBtn?.SceneObject.SetActive(visible);
 
     public void ShowNext(bool visible) => NextBtn?.SceneObject.SetActive(visible);
+
+    /// <summary>The wheel over the bar turns its pages as the shown arrows would.</summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        var arrow = eventData.ScrollDelta.Y > 0 ? PreBtn : NextBtn;
+        if (eventData.ScrollDelta.Y != 0 && arrow is { } button && button.SceneObject.ActiveInHierarchy)
+            SyntheticClick.Send(button.SceneObject);
+    }
 }

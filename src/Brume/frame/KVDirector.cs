@@ -59,6 +59,8 @@ public sealed class KVDirector
         m_Root.m_Director = this;
         root.AddComponent<EventSystem>();
         m_KVInputModule = root.AddComponent<KVInputModule>();
+        root.AddComponent<HoverCue>();
+        root.AddComponent<HotspotReveal>();
         EngineObject.DontDestroyOnLoad(root);
     }
 
