@@ -20,6 +20,14 @@ public static class Program
         var clock = Stopwatch.StartNew();
         if (args[0] == "check-content")
             return CheckContent(content, clock);
+        if (args[0] == "format-content")
+        {
+            var problems = new List<string>();
+            var changed = Formatting.ContentFormatter.Run(content, args.Contains("--check"), problems);
+            foreach (var f in changed.Concat(problems))
+                Console.WriteLine(f);
+            return changed.Count + problems.Count == 0 ? 0 : 1;
+        }
         try
         {
             IReadOnlyList<string> written;
