@@ -7,7 +7,7 @@ namespace Brume.Tools.Formatting;
 /// The one canonical text of a scene or template file, a pure function of its JSON value. Keys: the file's
 /// "version" first; an object's "template", "name", "tag", "layer", "active", "position", "rotation", "scale",
 /// "rect", "overrides", "components", "children" in that order; "type" first in any other object; every other
-/// key as authored. Layout: two-space indent; a value that fits on its line within <see cref="Width"/>
+/// key as authored. Layout: two-space indent; the file's own members one to a line; a value that fits on its line within <see cref="Width"/>
 /// columns stays on one line; a longer object packs its members onto as few lines as fit (an element of an
 /// array opens on its brace's line and closes on its last line), a longer array puts each element on its own
 /// line (numbers and strings packed). Numbers keep their written digits.
@@ -38,7 +38,7 @@ public static class ContentFormat
     private static void Write(StringBuilder text, JsonElement value, Role role, bool hug, int indent, int column, int tail)
     {
         var flat = Flat(value, role);
-        if (column + flat.Length + tail <= Width || !IsContainer(value) || IsEmpty(value))
+        if (role != Role.File && (column + flat.Length + tail <= Width || !IsContainer(value) || IsEmpty(value)))
         {
             text.Append(flat);
             return;
@@ -62,7 +62,7 @@ public static class ContentFormat
             var last = i == members.Count - 1;
             var memberTail = last ? (hug ? 2 + tail : 0) : 1;
             var flat = Quote(name) + ": " + Flat(member, memberRole);
-            if (lineHasMember && column + 1 + flat.Length + memberTail > Width)
+            if (lineHasMember && (role == Role.File || column + 1 + flat.Length + memberTail > Width))
             {
                 text.Append('\n').Append(Pad(inner));
                 column = inner;
