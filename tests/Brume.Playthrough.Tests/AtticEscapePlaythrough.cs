@@ -3,10 +3,12 @@ using Brume.Engine;
 using Brume.Engine.Audio;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
-using Brume.Escape;
+using Brume.Escape.Actions;
+using Brume.Escape.Hud;
 using Brume.Flow;
-using Brume.Frame;
-using Brume.Puzzles;
+using Brume.Framework;
+using Brume.Puzzles.MiniGames;
+using Brume.Puzzles.RingsCurves;
 using Brume.Tables;
 
 using static Brume.Playthrough.Tests.Room;

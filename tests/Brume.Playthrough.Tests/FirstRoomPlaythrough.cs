@@ -3,7 +3,7 @@ using Brume.Engine.Audio;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
 using Brume.Flow;
-using Brume.Frame;
+using Brume.Framework;
 using Brume.Persist;
 using Brume.Tables;
 

@@ -4,9 +4,10 @@ using Brume.Engine.Audio;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
 using Brume.Engine.UI;
-using Brume.Escape;
+using Brume.Escape.Actions;
+using Brume.Escape.Hud;
 using Brume.Flow;
-using Brume.Frame;
+using Brume.Framework;
 using Brume.Levels;
 using Brume.Tables;
 

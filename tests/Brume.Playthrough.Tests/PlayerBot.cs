@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brume.App;
 using Brume.Dialog;
 using Brume.Engine;
 using Brume.Engine.Hosting;
@@ -7,7 +8,7 @@ using Brume.Engine.Platform;
 using Brume.Engine.Scenes;
 using Brume.Engine.UI;
 using Brume.Flow;
-using Brume.Frame;
+using Brume.Framework;
 using Brume.Persist;
 using Brume.Tables;
 using Brume.UI;

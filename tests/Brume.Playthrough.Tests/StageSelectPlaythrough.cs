@@ -1,6 +1,7 @@
 using Brume.Engine;
 using Brume.Engine.UI;
-using Brume.Escape;
+using Brume.Escape.Actions;
+using Brume.Escape.StageSelect;
 using Brume.UI;
 
 namespace Brume.Playthrough.Tests;

@@ -4,6 +4,7 @@ using Brume.Engine.Diagnostics;
 using Brume.Engine.Resources;
 using Brume.Engine.UI;
 using Brume.Escape;
+using Brume.Escape.Actions;
 
 namespace Brume.Desktop.Plugins;
 
