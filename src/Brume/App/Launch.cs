@@ -124,6 +124,6 @@ public sealed class Launch : KVLaunchApp
             adapter.Init(adsCfg, scaleFactor, isZhAds);
             ZNADSManager.Init(adapter);
         };
-        DQLevelScene.Ads = new ZNLevelAds();
+        LevelAds.Current = new ZNLevelAds();
     }
 }

@@ -1,6 +1,6 @@
 using Brume.Engine.Diagnostics;
 using Brume.Engine.StateMachines;
-using Brume.Flow;
+using Brume.Persist;
 
 namespace Brume.Dialog;
 
@@ -9,7 +9,7 @@ public sealed class BShowGuideIntro : FsmStateAction
 {
     public override void OnEnter()
     {
-        if (BHearthGame.Instance is { } game)
+        if (MainGame.Current is { } game)
             BGuideIntro.ShowOnce(game.mBGameSaveDataManager);
         else
             Log.Warning($"{Owner.Path}: no game running; the guide's introduction is not shown");

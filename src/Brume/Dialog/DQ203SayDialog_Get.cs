@@ -1,5 +1,4 @@
 using Brume.Engine.StateMachines;
-using Brume.Flow;
 using Brume.Persist;
 
 namespace Brume.Dialog;
@@ -15,7 +14,7 @@ public class DQ203SayDialog_Get : FsmStateAction
 
     public override void OnEnter()
     {
-        mGameLevelAttrData = BHearthGame.Instance?.GetGameLevelData();
+        mGameLevelAttrData = MainGame.Current?.GetGameLevelData();
         var judged = JudgeFunc();
         SendEvent(judged ? isTrue : isFalse);
         Finish();

@@ -30,7 +30,7 @@ public sealed class DialogManager : Singleton<DialogManager>
             Log.Warning($"DialogManager: no dialog {key} in {DialogVoCfgMgr.ResourcePath}");
             return;
         }
-        var lang = ZNHelpUtils.SystemLanguage;
+        var lang = GameLanguage.SystemLanguage;
         var pages = Utils.GetLang(lang, vo.LangTxt).Split('|');
         var names = Utils.GetLang(lang, vo.LangName).Split('|');
         // Portraits answer to the speaker's Latin initial, so they follow the English names in every language.

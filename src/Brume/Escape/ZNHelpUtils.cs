@@ -1,11 +1,10 @@
 using Brume.Engine;
-using Brume.Engine.Platform;
 using Brume.Engine.StateMachines;
 using Brume.Engine.UI;
 
 namespace Brume.Escape;
 
-/// <summary>The escape layer's shared helpers: HUD reason bits, the item drag layer, the device language and switching machines.</summary>
+/// <summary>The escape layer's shared helpers: HUD reason bits, the item drag layer and switching machines.</summary>
 public static class ZNHelpUtils
 {
     /// <summary>Reason bit for hiding the HUD's stage buttons: a stage switch is under way.</summary>
@@ -16,18 +15,6 @@ public static class ZNHelpUtils
 
     /// <summary>The layer item drag objects are placed on; set by the HUD while it exists.</summary>
     public static RectTransform? ItemDragLayer;
-
-    /// <summary>The device language as the code texts are keyed by: "zh-cn", "zh-hk", "jp", "ko", or "en" for any other.</summary>
-    public static string SystemLanguage => LanguageCode(Runtime.Current.Platform.DeviceLanguage);
-
-    public static string LanguageCode(SystemLanguage language) => language switch
-    {
-        Engine.Platform.SystemLanguage.Chinese or Engine.Platform.SystemLanguage.ChineseSimplified => "zh-cn",
-        Engine.Platform.SystemLanguage.ChineseTraditional => "zh-hk",
-        Engine.Platform.SystemLanguage.Japanese => "jp",
-        Engine.Platform.SystemLanguage.Korean => "ko",
-        _ => "en",
-    };
 
     /// <summary>Switches the machine now when it runs; otherwise the state becomes the one it starts in. No machine: nothing.</summary>
     public static void ChangeFSMState(FsmComponent? component, string stateName)

@@ -4,8 +4,8 @@ using Brume.Engine.Diagnostics;
 using Brume.Engine.Resources;
 using Brume.Escape;
 using Brume.Escape.Actions;
-using Brume.Flow;
 using Brume.Framework;
+using Brume.Persist;
 using Brume.Tables;
 
 namespace Brume.Feature;
@@ -25,9 +25,9 @@ public sealed partial class BPropsFeatureManager
     public IPropsFeatureBase? mCurrentFeature;
     public IPropsFeatureBase? mPreFeature;
 
-    private readonly BHearthGame m_game;
+    private readonly IMainGame m_game;
 
-    public BPropsFeatureManager(BHearthGame game)
+    public BPropsFeatureManager(IMainGame game)
     {
         m_game = game;
         _createRoot();
@@ -36,7 +36,7 @@ public sealed partial class BPropsFeatureManager
         mIsCheack = false;
     }
 
-    public BHearthGame Game => m_game;
+    public IMainGame Game => m_game;
 
     /// <summary>"E_ShowDJFeature" [bag entry, selected]: shows the item, or hides the view when deselected.</summary>
     public void ShowDJFeature(string tag, object[] args)
@@ -104,7 +104,7 @@ public sealed partial class BPropsFeatureManager
     {
         mIsCheack = true;
         var com = mBPropsFeatureCom;
-        com?.NameCaption?.SetName(vo.GetLang(ZNHelpUtils.SystemLanguage));
+        com?.NameCaption?.SetName(vo.GetLang(GameLanguage.SystemLanguage));
         var feature = string.IsNullOrEmpty(vo.ShowUrl) ? null : _prepareFeature(vo.ShowUrl);
         if (feature is null)
         {

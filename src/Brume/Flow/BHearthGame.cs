@@ -8,6 +8,7 @@ using Brume.Escape.Actions;
 using Brume.Escape.LevelRun;
 using Brume.Feature;
 using Brume.Framework;
+using Brume.GameInput;
 using Brume.Hints;
 using Brume.Persist;
 using Brume.Tables;
@@ -20,7 +21,7 @@ namespace Brume.Flow;
 /// writes the saves when the application goes to the background. Each frame it advances the fade
 /// (before the director's late work) and draws it in the overlay pass.
 /// </summary>
-public sealed class BHearthGame : SingletonComponent<BHearthGame>
+public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
 {
     public Transform? GameRoot;
 
@@ -41,6 +42,7 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
     protected override void Awake()
     {
         base.Awake();
+        MainGame.Current = this;
         mSceneManager = new BSceneManager(this);
         mBGameSaveDataManager = new BGameSaveDataManager(this, Runtime.Current.Platform.PersistentDataPath, ApplicationIdentifier());
         mBPMSaveManager = new BPMSaveDataManager(this);

@@ -1,7 +1,8 @@
 using Brume.Audio;
 using Brume.Engine;
+using Brume.Escape.LevelRun;
 using Brume.Framework;
-using Brume.Levels;
+using Brume.Persist;
 using Brume.Sdk;
 using Brume.Tables;
 using Brume.UI;

@@ -1,24 +1,20 @@
 using System.Collections;
-using Brume.Audio;
 using Brume.Engine;
-using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.EventSystems;
 using Brume.Engine.Rendering;
 using Brume.Engine.Resources;
 using Brume.Engine.Scenes;
 using Brume.Engine.Tasks;
-using Brume.GameInput;
-using Brume.Tables;
-using Brume.UI;
 
 namespace Brume.Framework;
 
 /// <summary>
 /// The first object of the game, alive for the whole run. It owns the root object "KVDirectorGo"
-/// (kept across scene loads), loads "KVEngineConfig", creates the event bus, the scheduler and the audio manager,
-/// fits the screen to the reference resolution and starts the launch class. The root object's
-/// component then runs the frame services after every other component (see <see cref="KVDirectorGo"/>).
+/// (kept across scene loads), loads "KVEngineConfig", creates the event bus and the scheduler, lets the
+/// game's <see cref="Wiring"/> add its services (input module, UI, audio), fits the screen to the reference
+/// resolution and starts the launch class. The root object's component then runs the frame services after
+/// every other component (see <see cref="KVDirectorGo"/>).
 /// </summary>
 public sealed class KVDirector
 {
@@ -32,6 +28,7 @@ public sealed class KVDirector
     public const string RootName = "KVDirectorGo";
     public const string UICanvasPath = "KVUICanvas";
     public const string MainCameraTag = "MainCamera";
+    public const string ExitCurrentScene = "ExitCurrentScene";
     public const int MaxRayIntersections = 32;
 
     private static KVDirector? s_sp;
@@ -41,6 +38,9 @@ public sealed class KVDirector
     public static SceneIsReadyHandle? SceneIsReadyMethod;
     public static EscapeButtonHandle? EscapeButtonMethod;
 
+    /// <summary>The game's part of the director, installed by the composition root when the game's module loads.</summary>
+    public static IDirectorWiring? Wiring;
+
     public KVDirectorGo m_Root;
     public KVEngineConfig m_EngineConfig = null!;
     public float m_MatchWidthOrHeight;
@@ -48,8 +48,9 @@ public sealed class KVDirector
     public float m_UIScale;
     public Scene? m_curScene;
     public Camera? m_MainCamera;
-    public KVInputModule m_KVInputModule;
-    public KVUICanvas? m_KVUICanvas;
+
+    /// <summary>The game's UI canvas object, kept across scene loads; the wiring creates it.</summary>
+    public SceneObject? m_UICanvas;
 
     // The root carries the event system that drives the game's input module.
     private KVDirector()
@@ -58,7 +59,6 @@ public sealed class KVDirector
         m_Root = root.AddComponent<KVDirectorGo>();
         m_Root.m_Director = this;
         root.AddComponent<EventSystem>();
-        m_KVInputModule = root.AddComponent<KVInputModule>();
         EngineObject.DontDestroyOnLoad(root);
     }
 
@@ -81,20 +81,16 @@ public sealed class KVDirector
 
     public Camera? MainCamera => m_MainCamera;
 
-    public KVInputModule KVInputModule => m_KVInputModule;
-
-    public KVUICanvas? KVUICanvas => m_KVUICanvas;
-
     /// <summary>Raises "ExitCurrentScene" while the old scene is still there, then loads the scene by name.</summary>
     public void LoadScene(string sceneName)
     {
-        KVEventManager.SP.ExecuteEvent(BConst.ExitCurrentScene, []);
+        KVEventManager.SP.ExecuteEvent(ExitCurrentScene, []);
         SceneManager.LoadScene(sceneName);
     }
 
     public void LoadScene(int sceneIndex)
     {
-        KVEventManager.SP.ExecuteEvent(BConst.ExitCurrentScene, []);
+        KVEventManager.SP.ExecuteEvent(ExitCurrentScene, []);
         SceneManager.LoadScene(sceneIndex);
     }
 
@@ -110,13 +106,12 @@ public sealed class KVDirector
         m_EngineConfig = Resources.Load<KVEngineConfig>(KVEngineConfig.KVEngineConfigFileName)
             ?? throw new InvalidOperationException("Resources文件夹下没有引擎配置文件!");
         KVEventManager.SP = new KVEventManager();
-        KVUIMananger.SP.StartRun();
         KVSchedule.SP = new KVSchedule();
-        KVAudioManager.SP = new KVAudioManager(m_Root.SceneObject);
+        Wiring?.ServicesCreated(this);
         SceneManager.ActiveSceneChanged += _onActiveSceneChanged;
         m_curScene = SceneManager.GetActiveScene();
         _calculateScreenAdaptation();
-        _createUICanvas();
+        Wiring?.ScreenFitted(this);
         var launch = KVLaunchRegistry.Create(m_EngineConfig.AssemblyName, m_EngineConfig.LaunchClassName)
             ?? throw new InvalidOperationException("你没有设置游戏启动类!");
         launch.StartUp();
@@ -131,26 +126,6 @@ public sealed class KVDirector
         m_CameraSize = fit.CameraSize;
     }
 
-    // Without the template the game runs on, with panels left at the scene root.
-    private void _createUICanvas()
-    {
-        var template = Resources.Load<ObjectTemplate>(UICanvasPath);
-        if (template is null)
-        {
-            Log.Error($"No UI canvas template at \"{UICanvasPath}\"; panels have no canvas.");
-            return;
-        }
-        var canvas = template.Instantiate();
-        EngineObject.DontDestroyOnLoad(canvas);
-        m_KVUICanvas = canvas.GetComponent<KVUICanvas>();
-        if (m_KVUICanvas is null)
-        {
-            Log.Error($"The UI canvas template \"{UICanvasPath}\" has no KVUICanvas on its root.");
-            return;
-        }
-        m_KVUICanvas.init();
-    }
-
     private void _onActiveSceneChanged(Scene cur, Scene next)
     {
         // Only the director of the running engine answers; one from an earlier runtime stays quiet.
@@ -161,7 +136,7 @@ public sealed class KVDirector
         SceneIsReadyMethod?.Invoke();
     }
 
-    // Each scene's camera: the game's 2D raycaster, the fitted size, the UI canvas and the fixed depth.
+    // Each scene's camera: the fitted size, the game's additions (raycaster, UI canvas) and the fixed depth.
     private void _setUpMainCamera(Scene scene)
     {
         var cameraObject = SceneObject.FindWithTag(MainCameraTag);
@@ -171,12 +146,9 @@ public sealed class KVDirector
             Log.Warning($"Scene \"{scene.Name}\" has no camera tagged \"{MainCameraTag}\".");
             return;
         }
-        if (m_EngineConfig.UseEventSystem && cameraObject.GetComponent<KV2DRaycaster>() is null)
-            cameraObject.AddComponent<KV2DRaycaster>().MaxRayIntersections = MaxRayIntersections;
         m_MainCamera = camera;
         camera.OrthographicSize = m_CameraSize;
-        if (m_KVUICanvas is not null)
-            m_KVUICanvas.Camera = camera;
+        Wiring?.CameraReady(this, cameraObject, camera);
         var position = camera.Transform.Position;
         camera.Transform.Position = position with { Z = m_EngineConfig.CameraPosZ };
     }

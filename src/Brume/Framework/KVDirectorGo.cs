@@ -1,11 +1,11 @@
-using Brume.Audio;
 using Brume.Engine;
 
 namespace Brume.Framework;
 
 /// <summary>
 /// The component of the root object "KVDirectorGo". Its LateUpdate runs after every other component's
-/// per-frame work: the bus purge, the scheduler with the scaled delta, the audio sweep, then the Escape key.
+/// per-frame work: the bus purge, the scheduler with the scaled delta, the game's late work (the audio sweep),
+/// then the Escape key.
 /// It also turns focus, pause and quit into "Application_EnterBackground" / "Application_EnterForeground".
 /// </summary>
 [ExecutionOrder(int.MaxValue)]
@@ -17,7 +17,7 @@ public sealed class KVDirectorGo : Component
     {
         KVEventManager.SP.Update();
         KVSchedule.SP.Update(Time.DeltaTime);
-        KVAudioManager.SP.Update();
+        KVDirector.Wiring?.LateUpdate();
         checkEscapeButton();
     }
 

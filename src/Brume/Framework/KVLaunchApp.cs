@@ -1,4 +1,3 @@
-using Brume.App;
 
 namespace Brume.Framework;
 
@@ -8,13 +7,10 @@ public abstract class KVLaunchApp
     public abstract void StartUp();
 }
 
-/// <summary>Launch classes by module and class name, as the engine configuration names them.</summary>
+/// <summary>Launch classes by module and class name, as the engine configuration names them; the composition root registers the game's.</summary>
 public static class KVLaunchRegistry
 {
-    private static readonly Dictionary<(string Assembly, string Class), Func<KVLaunchApp>> s_factories = new()
-    {
-        [("Brume", nameof(Launch))] = () => new Launch(),
-    };
+    private static readonly Dictionary<(string Assembly, string Class), Func<KVLaunchApp>> s_factories = [];
 
     public static void Register(string assemblyName, string className, Func<KVLaunchApp> create) =>
         s_factories[(assemblyName, className)] = create;

@@ -1,6 +1,4 @@
 using Brume.Engine;
-using Brume.Escape.Actions;
-using Brume.Escape.Hud;
 
 namespace Brume.GameInput;
 

@@ -5,7 +5,8 @@ using Brume.Engine.Resources;
 using Brume.Engine.Tweening;
 using Brume.Escape;
 using Brume.Escape.Actions;
-using Brume.Flow;
+using Brume.Framework;
+using Brume.Persist;
 using Brume.Tables;
 using Brume.UI;
 
@@ -40,7 +41,7 @@ public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(v
     protected override void showed()
     {
         m_page = 0;
-        var node = BHearthGame.Instance?.GetAnswer() ?? -1;
+        var node = MainGame.Current?.GetAnswer() ?? -1;
         m_Lists = AnswerVoCfgMgr.SP.GetGroup(node);
         BuildDots();
         UpdatePageBtn();
@@ -94,7 +95,7 @@ public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(v
             image.Enabled = picture is not null;
         }
         if (view.TipText is { } text)
-            text.Text = row?.GetLang(ZNHelpUtils.SystemLanguage) ?? "";
+            text.Text = row?.GetLang(GameLanguage.SystemLanguage) ?? "";
         view.PageDots?.ShowPage(m_page);
     }
 

@@ -1,5 +1,4 @@
 using Brume.Engine.Diagnostics;
-using Brume.Flow;
 using Brume.Framework;
 using Brume.Persist;
 using Brume.Tables;
@@ -15,9 +14,9 @@ public sealed class BPushAnswerManager
     public AnswerData answerData = new();
     public BAnswerNodeLineBase nodeLine = null!;
 
-    private readonly BHearthGame m_game;
+    private readonly IMainGame m_game;
 
-    public BPushAnswerManager(BHearthGame owner)
+    public BPushAnswerManager(IMainGame owner)
     {
         m_game = owner;
         KVEventManager.SP.AddEvent(BConst.E_PushAnswer, PushAnswerFunc, this);

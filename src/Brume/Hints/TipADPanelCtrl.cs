@@ -1,7 +1,6 @@
 using Brume.Engine.Content;
 using Brume.Engine.Resources;
 using Brume.Framework;
-using Brume.Levels;
 using Brume.Sdk;
 using Brume.Tables;
 using Brume.UI;
@@ -41,7 +40,7 @@ public sealed class TipADPanelCtrl : KVUICtrlTemplate<TipADPanel>
     public void OnClickCloseBtn()
     {
         clickCloseUI();
-        DQInstance.SP.Level11ThornStop();
+        PausedThorn.Level11ThornStop();
     }
 
     // Only a video watched to its reward pays; otherwise the offer stays open for another try.

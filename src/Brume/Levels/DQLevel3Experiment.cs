@@ -1,4 +1,5 @@
 using Brume.Engine;
+using Brume.Persist;
 
 namespace Brume.Levels;
 

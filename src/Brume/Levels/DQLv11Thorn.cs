@@ -6,6 +6,7 @@ using Brume.Engine.StateMachines;
 using Brume.Engine.Tasks;
 using Brume.Escape;
 using Brume.Escape.Actions;
+using Brume.Hints;
 
 namespace Brume.Levels;
 
@@ -83,14 +84,14 @@ public sealed class DQLv11Thorn : Component, IDQLv11Thorn
     protected override void Awake()
     {
         Instance = this;
-        DQInstance.Lv11Thorn = this;
+        PausedThorn.Lv11Thorn = this;
         curPassword = "";
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(DQInstance.Lv11Thorn, this))
-            DQInstance.Lv11Thorn = null;
+        if (ReferenceEquals(PausedThorn.Lv11Thorn, this))
+            PausedThorn.Lv11Thorn = null;
     }
 
     private void _turn()

@@ -3,6 +3,7 @@ using Brume.Audio;
 using Brume.Engine;
 using Brume.Engine.Tasks;
 using Brume.Engine.UI;
+using Brume.Persist;
 
 namespace Brume.Levels;
 

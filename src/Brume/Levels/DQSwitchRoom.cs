@@ -4,6 +4,7 @@ using Brume.Engine;
 using Brume.Engine.Tasks;
 using Brume.Engine.UI;
 using Brume.Framework;
+using Brume.Persist;
 using Brume.Tables;
 
 namespace Brume.Levels;

@@ -1,5 +1,4 @@
 using Brume.Engine.StateMachines;
-using Brume.Flow;
 using Brume.Framework;
 using Brume.Tables;
 
@@ -15,7 +14,7 @@ public abstract class BGameLevelAttr_Get : FsmStateAction
 
     public override void OnEnter()
     {
-        mGameLevelAttrData = BHearthGame.Instance?.GetGameLevelData();
+        mGameLevelAttrData = MainGame.Current?.GetGameLevelData();
         if (mGameLevelAttrData is not null && JudgeFunc())
             SendEvent(Event);
         Finish();
@@ -31,7 +30,7 @@ public abstract class BGameLevelAttr_Set : FsmStateAction
 
     public override void OnEnter()
     {
-        mGameLevelAttrData = BHearthGame.Instance?.GetGameLevelData();
+        mGameLevelAttrData = MainGame.Current?.GetGameLevelData();
         if (mGameLevelAttrData is not null)
         {
             SetFunc();

@@ -1,5 +1,4 @@
 using Brume.Engine.StateMachines;
-using Brume.Flow;
 
 namespace Brume.Persist;
 
@@ -25,7 +24,7 @@ public sealed class BInitState : FsmStateAction
         m_startState = StartStateName(Fsm);
         mPathStr = PathOf(Owner.Transform);
         mWaitTime = 1 + Ancestors(Owner.Transform);
-        if (BHearthGame.Instance is not { } game)
+        if (MainGame.Current is not { } game)
             return;
         mStateStr = game.mBPMSaveManager.GetSaveState(mPathStr);
         mIsSkipState = mStateStr.Length > 0 && mStateStr != m_startState;
@@ -38,7 +37,7 @@ public sealed class BInitState : FsmStateAction
     /// <summary>A return to the start state is not recorded: the last other state stays saved.</summary>
     public void OnStateChanged(FsmState state)
     {
-        if (state.Name != m_startState && BHearthGame.Instance is { } game)
+        if (state.Name != m_startState && MainGame.Current is { } game)
             game.mBPMSaveManager.UpdateObjState(mPathStr, state.Name);
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brume.Engine.Scenes;
-using Brume.Flow;
 using Brume.Tables;
 
 namespace Brume.Persist;
@@ -11,7 +10,7 @@ namespace Brume.Persist;
 /// </summary>
 public sealed class BPMSaveDataManager
 {
-    public BHearthGame? mBHearthGame;
+    public IMainGame? mBHearthGame;
     public string mFileName;
     public PMSaveData mPMSaveData = new();
     public List<PMSaveDataItem> mPmDataList = [];
@@ -19,12 +18,12 @@ public sealed class BPMSaveDataManager
 
     private readonly KVSaveData m_store;
 
-    public BPMSaveDataManager(BHearthGame? game)
+    public BPMSaveDataManager(IMainGame? game)
         : this(game, KVSaveData.SP)
     {
     }
 
-    internal BPMSaveDataManager(BHearthGame? game, KVSaveData store)
+    internal BPMSaveDataManager(IMainGame? game, KVSaveData store)
     {
         mBHearthGame = game;
         m_store = store;

@@ -1,5 +1,4 @@
 using Brume.Engine.StateMachines;
-using Brume.Flow;
 using Brume.Framework;
 using Brume.Tables;
 
@@ -19,10 +18,10 @@ public sealed class PMState
 /// </summary>
 public sealed class BPmStateManager
 {
-    public BHearthGame? mBHearthGame;
+    public IMainGame? mBHearthGame;
     public List<PMState> pmStateList = [];
 
-    public BPmStateManager(BHearthGame? game)
+    public BPmStateManager(IMainGame? game)
     {
         mBHearthGame = game;
         KVEventManager.SP.AddEvent(BConst.ExitCurrentScene, ClearFunc, this);

@@ -1,5 +1,4 @@
 using Brume.Engine.StateMachines;
-using Brume.Levels;
 
 namespace Brume.Persist;
 

@@ -1,5 +1,3 @@
-using Brume.Escape;
-using Brume.Escape.Actions;
 using Brume.Framework;
 using Brume.UI;
 
@@ -61,7 +59,7 @@ public sealed class AdsUtils : KVSingleton<AdsUtils>
         if (m_IsInit)
             return;
         m_IsInit = true;
-        var zh = ZNHelpUtils.SystemLanguage == "zh-cn";
+        var zh = GameLanguage.SystemLanguage == "zh-cn";
         m_NoPermission = zh ? "没有权限，无法获得广告!" : "No Permission!";
         m_NoReady = zh ? "视频广告未填充!" : "No RewardedVideo!";
         m_CloseBtn = zh ? "关闭" : "close";

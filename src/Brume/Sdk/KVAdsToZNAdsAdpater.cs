@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brume.Engine.Rendering;
-using Brume.Escape;
-using Brume.Escape.Actions;
+using Brume.Framework;
 
 namespace Brume.Sdk;
 
@@ -18,7 +17,7 @@ public sealed class KVAdsToZNAdsAdpater : IADSAdapter
     {
         if (m_Init)
             return;
-        if (isZhAds && ZNHelpUtils.SystemLanguage == "zh-cn")
+        if (isZhAds && GameLanguage.SystemLanguage == "zh-cn")
         {
             ZNADSManager.BannerAdsID += ZhSuffix;
             ZNADSManager.RectAdsID += ZhSuffix;

@@ -1,4 +1,3 @@
-using Brume.Levels;
 
 namespace Brume.Sdk;
 

@@ -1,3 +1,5 @@
+using Brume.Framework;
+
 namespace Brume.Tables;
 
 /// <summary>The game's event names, file names and resource paths.</summary>
@@ -33,7 +35,7 @@ public static class BConst
     public const string O_DialogRetract = "\u3000\u3000";
 
     /// <summary>Raised by the director before a scene load.</summary>
-    public const string ExitCurrentScene = "ExitCurrentScene";
+    public const string ExitCurrentScene = KVDirector.ExitCurrentScene;
 
     /// <summary>Handled by the HUD; nothing raises it.</summary>
     public const string UpdateBagPanel = "UpdateBagPanel";

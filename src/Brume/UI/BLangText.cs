@@ -1,6 +1,4 @@
 using Brume.Engine;
-using Brume.Escape;
-using Brume.Escape.Actions;
 using Brume.Framework;
 using Brume.Tables;
 
@@ -19,7 +17,7 @@ public sealed class BLangText : Component
     {
         if (GetComponent<ITextHolder>() is not { } holder)
             return;
-        var lang = ZNHelpUtils.SystemLanguage;
+        var lang = GameLanguage.SystemLanguage;
         var text = LevelID != 0 && LevelVoCfgMgr.SP.GetConfig(LevelID) is { } level ? level.GetLang(lang) : Utils.GetLang(lang, Texts);
         if (text.Length > 0)
             holder.Text = text;

@@ -2,8 +2,7 @@ using System.Globalization;
 using Brume.Engine;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Plugins;
-using Brume.Escape;
-using Brume.Escape.Actions;
+using Brume.Framework;
 
 namespace Brume.UI;
 
@@ -75,7 +74,7 @@ public sealed class KVDialogManager : Component
 
     protected override void Awake()
     {
-        var zh = ZNHelpUtils.SystemLanguage == "zh-cn";
+        var zh = GameLanguage.SystemLanguage == "zh-cn";
         DisLable = zh ? "您喜欢这个游戏吗？请给这款游戏评分吧！" : "Do you like this game？Please rate this game！";
         OKLable = zh ? "立刻评价" : "OK";
         CancelLable = zh ? "残忍拒绝" : "Cancel";

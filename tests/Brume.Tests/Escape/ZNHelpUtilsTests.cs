@@ -21,7 +21,7 @@ public sealed class ZNHelpUtilsTests : GameTest
     public void The_device_language_maps_to_its_text_code_and_any_other_to_en(SystemLanguage device, string code)
     {
         Host.Platform.DeviceLanguage = device;
-        Assert.Equal(code, ZNHelpUtils.SystemLanguage);
+        Assert.Equal(code, GameLanguage.SystemLanguage);
     }
 
     [Theory]
@@ -32,7 +32,7 @@ public sealed class ZNHelpUtilsTests : GameTest
     {
         Host.Platform.DeviceLanguage = device;
         var texts = new Dictionary<string, string> { ["en"] = "Door", ["zh-cn"] = "门", ["zh-hk"] = "門" };
-        Assert.Equal(expected, Utils.GetLang(ZNHelpUtils.SystemLanguage, texts));
+        Assert.Equal(expected, Utils.GetLang(GameLanguage.SystemLanguage, texts));
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class TitleScreenTests : TitleFixture
         Assert.True(SavedRecord().IsFirst);
         Assert.True(Host.StepUntil(() => SceneManager.GetActiveScene().Name == "Level1"));
 
-        Brume.Levels.DQInstance.SP.SetNowSceneCount(2);
+        Brume.Persist.DQInstance.SP.SetNowSceneCount(2);
         ReloadTitle();
         Assert.False(Active("TitleUI/Start"));
         Assert.True(Active("TitleUI/Continue"));
@@ -58,7 +58,7 @@ public sealed class TitleScreenTests : TitleFixture
     {
         Save.IsFirst = true;
         Save.IsGuide = true;
-        Brume.Levels.DQInstance.SP.SetNowSceneCount(2);
+        Brume.Persist.DQInstance.SP.SetNowSceneCount(2);
         Game.GetPropVoDic()[101] = new BagItemVo { ID = 101, NumPile = 1 };
         KVEventManager.SP.ExecuteEvent(BConst.E_SaveData, []);
         Game.mBPMSaveManager.mPMSaveData.mPmDataDic["1"] = [new PMSaveDataItem { objName = "Room/Drawer", stateName = "Open" }];

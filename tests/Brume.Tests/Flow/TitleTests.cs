@@ -1,5 +1,6 @@
 using Brume.Audio;
 using Brume.Engine;
+using Brume.Escape.LevelRun;
 using Brume.Flow;
 
 namespace Brume.Tests.Flow;

@@ -1,5 +1,6 @@
 using Brume.Engine;
 using Brume.Engine.StateMachines;
+using Brume.Hints;
 using Brume.Levels;
 using Brume.Tests.Escape;
 using Brume.Tests.Escape.Actions;
@@ -34,7 +35,7 @@ public sealed class DQLv11ThornTests : GameTest
 
     public override void Dispose()
     {
-        DQInstance.Lv11Thorn = null;
+        PausedThorn.Lv11Thorn = null;
         base.Dispose();
     }
 
@@ -95,7 +96,7 @@ public sealed class DQLv11ThornTests : GameTest
     public void The_code_raises_its_thorns_in_order_and_the_window_of_the_last_hit_wins()
     {
         var thorns = Build("201");
-        Assert.Same(thorns, DQInstance.Lv11Thorn);
+        Assert.Same(thorns, PausedThorn.Lv11Thorn);
         Run(new SetLv11ThornStart());
         var raised = new List<string>();
 
@@ -114,7 +115,7 @@ public sealed class DQLv11ThornTests : GameTest
 
         Assert.Equal(("S 1", "S 1", "S 2"), Results());
         Assert.False(thorns);
-        Assert.Null(DQInstance.Lv11Thorn);
+        Assert.Null(PausedThorn.Lv11Thorn);
     }
 
     [Theory]
@@ -239,7 +240,7 @@ public sealed class DQLv11ThornTests : GameTest
         thorns.OnStop();
         Pass(held);
         Assert.Equal("2", Raised());
-        DQInstance.SP.Level11ThornStop();
+        PausedThorn.Level11ThornStop();
         Assert.Equal(("0", false), (Raised(), thorns.isStop));
 
         Pass(1.45f);
@@ -258,7 +259,7 @@ public sealed class DQLv11ThornTests : GameTest
         Pass(0.5f);
         thorns.OnStop();
 
-        DQInstance.SP.Level11ThornStop();
+        PausedThorn.Level11ThornStop();
         Pass(1.5f);
 
         Assert.Equal(["S 2"], overs);

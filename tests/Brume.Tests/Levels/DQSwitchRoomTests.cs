@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brume.Audio;
 using Brume.Levels;
+using Brume.Persist;
 using Brume.Tables;
 
 namespace Brume.Tests.Levels;

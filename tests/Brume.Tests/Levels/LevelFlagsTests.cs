@@ -1,4 +1,5 @@
 using Brume.Engine;
+using Brume.Hints;
 using Brume.Levels;
 using Brume.Tables;
 using Brume.Tests.Flow;
@@ -63,9 +64,9 @@ public sealed class LevelFlagsTests : StartedGame
         var thorn = new SceneObject("Thorns").AddComponent<Thorn>();
         thorn.isStop = stopped;
         thorn.SceneObject.SetActive(active);
-        DQInstance.Lv11Thorn = thorn;
+        PausedThorn.Lv11Thorn = thorn;
 
-        DQInstance.SP.Level11ThornStop();
+        PausedThorn.Level11ThornStop();
 
         Assert.Equal(resumed ? [true] : [], thorn.Steps);
         Assert.Equal(stopped && !resumed, thorn.isStop);
@@ -74,22 +75,22 @@ public sealed class LevelFlagsTests : StartedGame
     [Fact]
     public void With_no_thorn_game_or_a_removed_one_closing_the_tip_panel_does_nothing()
     {
-        DQInstance.Lv11Thorn = null;
-        DQInstance.SP.Level11ThornStop();
+        PausedThorn.Lv11Thorn = null;
+        PausedThorn.Level11ThornStop();
 
         var thorn = new SceneObject("Thorns").AddComponent<Thorn>();
         thorn.isStop = true;
-        DQInstance.Lv11Thorn = thorn;
+        PausedThorn.Lv11Thorn = thorn;
         EngineObject.Destroy(thorn);
         Host.Step();
-        DQInstance.SP.Level11ThornStop();
+        PausedThorn.Level11ThornStop();
 
         Assert.Empty(thorn.Steps);
     }
 
     public override void Dispose()
     {
-        DQInstance.Lv11Thorn = null;
+        PausedThorn.Lv11Thorn = null;
         base.Dispose();
     }
 }

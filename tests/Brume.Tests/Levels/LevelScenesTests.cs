@@ -1,6 +1,7 @@
 using Brume.Engine;
 using Brume.Engine.Scenes;
 using Brume.Levels;
+using Brume.Sdk;
 using Brume.Tests.Flow;
 
 namespace Brume.Tests.Levels;
@@ -22,7 +23,7 @@ public sealed class LevelScenesTests : StartedGame
     public void A_level_scene_shows_the_banner_by_its_current_name_then_an_interstitial_when_it_starts()
     {
         var ads = new Ads();
-        DQLevelScene.Ads = ads;
+        LevelAds.Current = ads;
 
         new SceneObject("Level").AddComponent<DQLevelScene>();
         Assert.Empty(ads.Calls);
@@ -34,7 +35,7 @@ public sealed class LevelScenesTests : StartedGame
     [Fact]
     public void Without_an_ads_facade_a_level_starts_with_one_log_line()
     {
-        DQLevelScene.Ads = null;
+        LevelAds.Current = null;
         new SceneObject("Level").AddComponent<DQLevelScene>();
         Host.Step();
 
@@ -72,7 +73,7 @@ public sealed class LevelScenesTests : StartedGame
 
     public override void Dispose()
     {
-        DQLevelScene.Ads = null;
+        LevelAds.Current = null;
         base.Dispose();
     }
 }

@@ -2,6 +2,7 @@ using Brume.Engine;
 using Brume.Engine.Content;
 using Brume.Engine.Resources;
 using Brume.Engine.StateMachines;
+using Brume.Hints;
 using Brume.Levels;
 using Brume.Tests.GameInput;
 using Brume.Tests.Support;
@@ -25,7 +26,7 @@ public sealed class ThornGateTests : RoomFixture
 
     public override void Dispose()
     {
-        DQInstance.Lv11Thorn = null;
+        PausedThorn.Lv11Thorn = null;
         base.Dispose();
     }
 

@@ -3,6 +3,7 @@ using Brume.Engine;
 using Brume.Engine.UI;
 using Brume.Framework;
 using Brume.Tests.Flow;
+using Brume.UI;
 
 namespace Brume.Tests.UI;
 

@@ -1,5 +1,6 @@
 using Brume.Framework;
 using Brume.Tests.Flow;
+using Brume.UI;
 
 namespace Brume.Tests.UI;
 

@@ -1,6 +1,7 @@
 using Brume.Engine.EventSystems;
 using Brume.Engine.StateMachines;
 using Brume.Framework;
+using Brume.GameInput;
 using Brume.Tables;
 
 namespace Brume.Escape.Actions;

@@ -1,6 +1,6 @@
 using Brume.Engine.Diagnostics;
-using Brume.Flow;
 using Brume.Framework;
+using Brume.Persist;
 using Brume.Tables;
 using Brume.UI;
 
@@ -148,7 +148,7 @@ public sealed partial class BagPanelCtrl : KVUICtrlTemplate<BagPanel>
     // The save manager's dictionary, fetched on each use: a pick-up in a scene without a bag view still reaches the save.
     private Dictionary<int, BagItemVo> LiveBag()
     {
-        if (BHearthGame.Instance is { } game && game.mBGameSaveDataManager is not null)
+        if (MainGame.Current is { } game && game.mBGameSaveDataManager is not null)
             return game.GetPropVoDic();
         return Dic;
     }

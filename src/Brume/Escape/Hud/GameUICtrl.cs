@@ -3,8 +3,9 @@ using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Resources;
 using Brume.Escape.LevelRun;
-using Brume.Flow;
 using Brume.Framework;
+using Brume.GameInput;
+using Brume.Persist;
 using Brume.Tables;
 using Brume.UI;
 
@@ -46,7 +47,7 @@ public sealed class GameUICtrl(KVUIVo vo) : KVUICtrlTemplate<GameUI>(vo)
         view.MenuBtn?.onClick.AddListener(onClickMenuBtn);
         view.CloseBtn?.onClick.AddListener(onClickCloseBtn);
         if (view.SceneNameTxt is { } name)
-            name.Text = LevelManager.SP.CurLevelVo.GetLang(ZNHelpUtils.SystemLanguage);
+            name.Text = LevelManager.SP.CurLevelVo.GetLang(GameLanguage.SystemLanguage);
     }
 
     protected override string TemplateFolder => PanelFolder;
@@ -153,7 +154,7 @@ public sealed class GameUICtrl(KVUIVo vo) : KVUICtrlTemplate<GameUI>(vo)
 
     private static Persist.BGameSaveDataManager? SaveData()
     {
-        if (BHearthGame.Instance is { } game)
+        if (MainGame.Current is { } game)
             return game.mBGameSaveDataManager;
         Log.Warning("GameUICtrl: the main game component is missing; no hint state.");
         return null;

@@ -4,7 +4,7 @@ using Brume.Engine.Diagnostics;
 using Brume.Engine.Scenes;
 using Brume.Escape.Hud;
 using Brume.Framework;
-using Brume.Levels;
+using Brume.Sdk;
 using Brume.Tables;
 using Brume.UI;
 
@@ -25,7 +25,7 @@ public sealed class LevelScene : Component
     // The level scenes share one ads seam until the ads manager is installed behind it.
     protected override void Start()
     {
-        if (DQLevelScene.Ads is not { } ads)
+        if (LevelAds.Current is not { } ads)
         {
             Log.Info("LevelScene: no ads facade installed; the level starts without ads.");
             return;

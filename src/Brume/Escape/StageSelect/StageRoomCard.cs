@@ -32,7 +32,7 @@ public sealed class StageRoomCard : Component
     {
         LevelID = level.ID;
         SceneObject.Name = $"Room{level.ID}";
-        var lang = ZNHelpUtils.SystemLanguage;
+        var lang = GameLanguage.SystemLanguage;
         NameText?.Text = level.GetLang(lang);
         if (RoomText is not null && Utils.GetLang(lang, RoomTexts) is { Length: > 0 } format)
             RoomText.Text = string.Format(CultureInfo.InvariantCulture, format, level.ID, Chinese(level.ID));

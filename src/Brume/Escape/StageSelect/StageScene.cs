@@ -1,8 +1,9 @@
 using System.Globalization;
 using Brume.Engine;
 using Brume.Engine.Diagnostics;
-using Brume.Flow;
+using Brume.Escape.LevelRun;
 using Brume.Framework;
+using Brume.Persist;
 using Brume.Tables;
 
 namespace Brume.Escape.StageSelect;
@@ -16,7 +17,7 @@ public sealed class StageScene : Component
 
     public void OnClickPart1()
     {
-        var saved = BHearthGame.Instance!.mBGameSaveDataManager.SceneID;
+        var saved = MainGame.Current!.mBGameSaveDataManager.SceneID;
         KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [LevelResume.Resolve(saved)]);
     }
 

@@ -2,7 +2,7 @@ using Brume.Framework;
 using Brume.GameInput;
 using Brume.Tables;
 
-namespace Brume.Escape.Hud;
+namespace Brume.GameInput;
 
 /// <summary>
 /// The stack of a scene's modal overlays, in the order they became active: only the top one takes

@@ -1,10 +1,9 @@
 using Brume.Engine;
-using Brume.Flow;
 using Brume.Framework;
 using Brume.Persist;
 using Brume.Tables;
 
-namespace Brume.Levels;
+namespace Brume.Persist;
 
 /// <summary>The level scripts' small facade over the save's level flags; setters marked so save at once.</summary>
 public sealed class DQInstance
@@ -13,7 +12,7 @@ public sealed class DQInstance
 
     public static DQInstance SP => m_instance ??= new DQInstance();
 
-    private static GameLevelAttrData? Data => BHearthGame.Instance?.GetGameLevelData();
+    private static GameLevelAttrData? Data => MainGame.Current?.GetGameLevelData();
 
     public bool GetIsLv2Guide => Data?.isDisplayGuide ?? false;
 
@@ -58,21 +57,7 @@ public sealed class DQInstance
         Save();
     }
 
-    /// <summary>The level-11 thorn game while one runs; it registers itself here when created.</summary>
-    public static IDQLv11Thorn? Lv11Thorn { get; set; }
-
     public static void ResetDQIns() => m_instance = new DQInstance();
-
-    /// <summary>Resumes a stopped thorn game (the tip panel paused it): one end-of-window step, then the stop flag cleared.</summary>
-    public void Level11ThornStop()
-    {
-        if (Lv11Thorn is not { } thorn || thorn is EngineObject { IsDestroyed: true })
-            return;
-        if (!thorn.SceneObject.ActiveInHierarchy || !thorn.isStop)
-            return;
-        thorn.UnStop();
-        thorn.isStop = false;
-    }
 
     private static void Save() => KVEventManager.SP.ExecuteEvent(BConst.E_SaveData, []);
 }

@@ -1,4 +1,4 @@
-namespace Brume.Levels;
+namespace Brume.Sdk;
 
 /// <summary>The two ad calls a level scene makes when it starts; the ads facade plugs in behind this.</summary>
 public interface IDQLevelAds

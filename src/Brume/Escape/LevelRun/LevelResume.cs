@@ -1,6 +1,6 @@
 using Brume.Tables;
 
-namespace Brume.Flow;
+namespace Brume.Escape.LevelRun;
 
 /// <summary>
 /// The level a saved id resumes at. A new save holds 0, which names no level, and entering it would fade

@@ -1,6 +1,6 @@
 using Brume.Engine;
 
-namespace Brume.Levels;
+namespace Brume.Hints;
 
 /// <summary>What closing the tip panel needs of the level-11 thorn game: its object, its stop flag and one end-of-window step.</summary>
 public interface IDQLv11Thorn
