@@ -1,32 +1,14 @@
 using Brume.Engine.Audio;
 using Brume.Engine.StateMachines;
-using Brume.Framework;
 
 namespace Brume.Audio;
 
-/// <summary>
-/// Plays a clip through the scene audio control of the machine's object (added when missing), at once or
-/// after a delay; finishes at once. A loop can be stopped when the state is left.
-/// </summary>
-public sealed class ZNAudioPlay : FsmStateAction
+/// <summary>Plays a clip (see <see cref="ZNAudioPlayBase"/>).</summary>
+public sealed class ZNAudioPlay : ZNAudioPlayBase
 {
     public FsmObject audioClip = new();
-    public FsmBool isLoop = false;
-    public FsmFloat delayTime = 0f;
-    public FsmBool stopOnExit = false;
 
-    private ZNAudioCtrl? m_ctrl;
+    protected override void Play(ZNAudioCtrl ctrl, float delay, bool loop) => ctrl.PlaySoundFSMAction(audioClip.Value as AudioClip, delay, loop);
 
-    public override void OnEnter()
-    {
-        m_ctrl ??= Utils.AddMissComponment<ZNAudioCtrl>(Owner);
-        m_ctrl.PlaySoundFSMAction(audioClip.Value as AudioClip, delayTime.Value, isLoop.Value);
-        Finish();
-    }
-
-    public override void OnExit()
-    {
-        if (isLoop.Value && stopOnExit.Value && m_ctrl)
-            m_ctrl!.StopLoopSound(audioClip.Value as AudioClip);
-    }
+    protected override void StopLoop(ZNAudioCtrl ctrl) => ctrl.StopLoopSound(audioClip.Value as AudioClip);
 }

@@ -5,7 +5,7 @@ namespace Brume.GameInput;
 public partial class KVInputModule
 {
     // A released finger keeps its record: it is dropped with the whole table once no finger is down.
-    private void ProcessTouchEvents()
+    protected override void ProcessTouchEvents()
     {
         for (var i = 0; i < Input.TouchCount; i++)
         {

@@ -1,5 +1,4 @@
 using Brume.Engine;
-using Brume.Engine.Diagnostics;
 using Brume.Sdk;
 
 namespace Brume.Levels;
@@ -7,14 +6,5 @@ namespace Brume.Levels;
 /// <summary>On a level scene: when the level starts running it shows the banner, then an interstitial.</summary>
 public sealed class DQLevelScene : Component
 {
-    protected override void Start()
-    {
-        if (LevelAds.Current is not { } ads)
-        {
-            Log.Info("No ads facade installed; the level starts without ads.");
-            return;
-        }
-        ads.ShowBanner(ads.BannerAdsID);
-        ads.ShowInterstitial();
-    }
+    protected override void Start() => LevelAds.ShowForLevelStart("No ads facade installed; the level starts without ads.");
 }

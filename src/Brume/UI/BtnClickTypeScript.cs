@@ -11,7 +11,7 @@ namespace Brume.UI;
 /// Press feedback for a 2D sprite object. As a button it shows its pressed colour, sprite, size or
 /// animation while held and fires <see cref="OnClick"/>; as a toggle each click flips its look.
 /// </summary>
-public class BtnClickTypeScript : Component, IPointerClickHandler, IPointerDownHandler, IPointerEnterHandler, IPointerExitHandler, IPointerUpHandler
+public class BtnClickTypeScript : SpriteToggleLook, IPointerClickHandler, IPointerDownHandler, IPointerEnterHandler, IPointerExitHandler, IPointerUpHandler
 {
     public enum ClickType
     {
@@ -19,27 +19,11 @@ public class BtnClickTypeScript : Component, IPointerClickHandler, IPointerDownH
         Button = 1,
     }
 
-    public enum Type
-    {
-        Color = 0,
-        Sprite = 1,
-        Size = 2,
-        Animation = 3,
-    }
-
     public UIEvent m_OnClick = new();
-    public bool isToggle;
-    public Type type;
     public ClickType cType = ClickType.Button;
-    public Color color = Color.White;
-    public float size = 1;
-    public Sprite? sprite;
     public Animator? anim;
     public string animName = "";
-    public Color defaultColor = Color.White;
-    public Sprite? defaultSprite;
     public Vector3 defaultSize = Vector3.One;
-    public SpriteRenderer? spriterenderer;
 
     public UIEvent OnClick => m_OnClick;
 
@@ -105,12 +89,7 @@ public class BtnClickTypeScript : Component, IPointerClickHandler, IPointerDownH
 
     protected override void Start()
     {
-        spriterenderer = GetComponent<SpriteRenderer>();
-        if (spriterenderer is not null)
-        {
-            defaultColor = spriterenderer.Color;
-            defaultSprite = spriterenderer.Sprite;
-        }
+        TakeDefaultLook();
         defaultSize = Transform.LocalScale;
         OnStart();
     }
@@ -125,22 +104,5 @@ public class BtnClickTypeScript : Component, IPointerClickHandler, IPointerDownH
 
     protected virtual void clickEnd()
     {
-    }
-
-    protected void SetToolge(bool toggle)
-    {
-        isToggle = toggle;
-        switch (type)
-        {
-            case Type.Size:
-                Transform.LocalScale = toggle ? Vector3.One * size : Vector3.One;
-                break;
-            case Type.Sprite:
-                spriterenderer!.Sprite = toggle ? sprite : defaultSprite;
-                break;
-            case Type.Color:
-                spriterenderer!.Color = toggle ? color : defaultColor;
-                break;
-        }
     }
 }

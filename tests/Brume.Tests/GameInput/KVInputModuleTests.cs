@@ -111,10 +111,10 @@ public sealed class KVInputModuleTests : RoomFixture
         Box("Lamp", 0, 0);
         Host.Step();
         Host.Platform.IsFocused = false;
-        var before = Module.m_MousePosition;
+        var before = Module.MousePosition;
         Host.Tap(Screen(0, 0));
         Assert.Empty(m_lines);
-        Assert.Equal(before, Module.m_MousePosition);
+        Assert.Equal(before, Module.MousePosition);
 
         Host.Platform.OperatingSystem = Engine.Platform.OperatingSystemFamily.Android;
         Host.Tap(Screen(0, 0));

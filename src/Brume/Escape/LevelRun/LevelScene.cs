@@ -1,6 +1,5 @@
 using System.Collections;
 using Brume.Engine;
-using Brume.Engine.Diagnostics;
 using Brume.Engine.Scenes;
 using Brume.Escape.Hud;
 using Brume.Framework;
@@ -23,16 +22,7 @@ public sealed class LevelScene : Component
     }
 
     // The level scenes share one ads seam until the ads manager is installed behind it.
-    protected override void Start()
-    {
-        if (LevelAds.Current is not { } ads)
-        {
-            Log.Info("LevelScene: no ads facade installed; the level starts without ads.");
-            return;
-        }
-        ads.ShowBanner(ads.BannerAdsID);
-        ads.ShowInterstitial();
-    }
+    protected override void Start() => LevelAds.ShowForLevelStart("LevelScene: no ads facade installed; the level starts without ads.");
 
     protected override void OnDestroy()
     {
