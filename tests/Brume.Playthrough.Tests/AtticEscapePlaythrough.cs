@@ -3,11 +3,9 @@ using Brume.Engine;
 using Brume.Engine.Audio;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
-using Brume.Escape.Actions;
 using Brume.Escape.Hud;
 using Brume.Flow;
 using Brume.Framework;
-using Brume.Puzzles.MiniGames;
 using Brume.Puzzles.RingsCurves;
 using Brume.Tables;
 

@@ -3,7 +3,6 @@ using Brume.Engine;
 using Brume.Engine.Audio;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
-using Brume.Escape.Actions;
 using Brume.Escape.Hud;
 using Brume.Flow;
 using Brume.Framework;

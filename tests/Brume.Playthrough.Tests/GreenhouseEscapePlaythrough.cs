@@ -4,7 +4,6 @@ using Brume.Engine.Audio;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
 using Brume.Engine.UI;
-using Brume.Escape.Actions;
 using Brume.Escape.Hud;
 using Brume.Flow;
 using Brume.Framework;

@@ -1,7 +1,6 @@
 using Brume.Engine;
 using Brume.Engine.Audio;
 using Brume.Engine.StateMachines;
-using Brume.Escape.Actions;
 using Brume.Escape.Bag;
 using Brume.Escape.Hud;
 using Brume.Flow;

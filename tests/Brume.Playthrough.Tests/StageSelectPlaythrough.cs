@@ -1,6 +1,5 @@
 using Brume.Engine;
 using Brume.Engine.UI;
-using Brume.Escape.Actions;
 using Brume.Escape.StageSelect;
 using Brume.UI;
 

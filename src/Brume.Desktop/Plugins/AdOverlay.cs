@@ -4,7 +4,6 @@ using Brume.Engine.Diagnostics;
 using Brume.Engine.Resources;
 using Brume.Engine.UI;
 using Brume.Escape;
-using Brume.Escape.Actions;
 using Brume.Framework;
 
 namespace Brume.Desktop.Plugins;

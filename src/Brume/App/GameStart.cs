@@ -1,5 +1,4 @@
 using Brume.Engine.Scenes;
-using Brume.Escape.Actions;
 using Brume.Escape.LevelRun;
 using Brume.Framework;
 using Brume.Tables;

@@ -3,7 +3,6 @@ using Brume.Dialog;
 using Brume.Engine;
 using Brume.Engine.Resources;
 using Brume.Escape;
-using Brume.Escape.Actions;
 using Brume.Escape.Bag;
 using Brume.Escape.Hud;
 using Brume.Escape.LevelRun;

@@ -3,7 +3,6 @@ using Brume.Engine;
 using Brume.Engine.StateMachines;
 using Brume.Engine.Tweening;
 using Brume.Escape;
-using Brume.Escape.Actions;
 
 namespace Brume.Dialog;
 

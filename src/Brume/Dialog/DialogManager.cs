@@ -1,6 +1,5 @@
 using Brume.Engine.Diagnostics;
 using Brume.Escape;
-using Brume.Escape.Actions;
 using Brume.Framework;
 using Brume.Tables;
 using Brume.UI;

@@ -3,7 +3,6 @@ using Brume.Engine;
 using Brume.Engine.Rendering;
 using Brume.Engine.Tweening;
 using Brume.Puzzles;
-using Brume.Puzzles.MiniGames;
 
 namespace Brume.Feature;
 

@@ -7,7 +7,6 @@ using Brume.Engine.Resources;
 using Brume.Engine.StateMachines;
 using Brume.Engine.UI;
 using Brume.Escape;
-using Brume.Escape.Actions;
 using Brume.Persist;
 using Brume.Tables;
 

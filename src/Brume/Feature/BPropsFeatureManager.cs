@@ -3,7 +3,6 @@ using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Resources;
 using Brume.Escape;
-using Brume.Escape.Actions;
 using Brume.Framework;
 using Brume.Persist;
 using Brume.Tables;

@@ -4,7 +4,6 @@ using Brume.Engine;
 using Brume.Engine.EventSystems;
 using Brume.Engine.Resources;
 using Brume.Engine.Scenes;
-using Brume.Escape.Actions;
 using Brume.Escape.LevelRun;
 using Brume.Feature;
 using Brume.Framework;

@@ -4,7 +4,6 @@ using Brume.Engine.Rendering;
 using Brume.Engine.Resources;
 using Brume.Engine.Tweening;
 using Brume.Escape;
-using Brume.Escape.Actions;
 using Brume.Framework;
 using Brume.Persist;
 using Brume.Tables;

@@ -6,7 +6,6 @@ using Brume.Engine.StateMachines;
 using Brume.Engine.Tasks;
 using Brume.Engine.Tweening;
 using Brume.Escape;
-using Brume.Escape.Actions;
 using Brume.UI;
 
 namespace Brume.Levels;

@@ -5,7 +5,6 @@ using Brume.Engine.Diagnostics;
 using Brume.Engine.StateMachines;
 using Brume.Engine.Tasks;
 using Brume.Escape;
-using Brume.Escape.Actions;
 using Brume.Hints;
 
 namespace Brume.Levels;

@@ -4,7 +4,6 @@ using Brume.Engine;
 using Brume.Engine.StateMachines;
 using Brume.Engine.Tasks;
 using Brume.Escape;
-using Brume.Escape.Actions;
 using Brume.UI;
 
 namespace Brume.Levels;

@@ -3,7 +3,6 @@ using Brume.Engine;
 using Brume.Engine.EventSystems;
 using Brume.Engine.Rendering;
 using Brume.Engine.Resources;
-using Brume.Escape.Actions;
 using Brume.Escape.Bag;
 using Brume.Framework;
 using Brume.GameInput;

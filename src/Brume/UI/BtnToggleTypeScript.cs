@@ -1,4 +1,3 @@
-using Brume.Engine;
 using Brume.Engine.EventSystems;
 using Brume.GameInput;
 

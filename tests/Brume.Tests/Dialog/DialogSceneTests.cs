@@ -5,7 +5,6 @@ using Brume.Engine.UI;
 using Brume.Framework;
 using Brume.Tables;
 using Brume.Tests.Escape;
-using Brume.Tests.Escape.Actions;
 using Brume.Tests.Support;
 
 namespace Brume.Tests.Dialog;

@@ -7,7 +7,6 @@ using Brume.Framework;
 using Brume.Persist;
 using Brume.Tables;
 using Brume.Tests.Escape;
-using Brume.Tests.Escape.Actions;
 using Brume.Tests.Flow;
 using Brume.Tests.Support;
 using Brume.UI;

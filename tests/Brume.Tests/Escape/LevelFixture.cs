@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brume.Engine;
 using Brume.Engine.Scenes;
-using Brume.Escape.Actions;
 using Brume.Escape.Hud;
 using Brume.Escape.LevelRun;
 using Brume.Framework;

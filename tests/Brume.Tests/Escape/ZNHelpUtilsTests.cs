@@ -1,6 +1,5 @@
 using Brume.Engine.StateMachines;
 using Brume.Escape;
-using Brume.Escape.Actions;
 using Brume.Tests.Support;
 
 namespace Brume.Tests.Escape;

@@ -6,7 +6,6 @@ using Brume.Feature;
 using Brume.Framework;
 using Brume.Tables;
 using Brume.Tests.Escape;
-using Brume.Tests.Escape.Actions;
 using Res = Brume.Engine.Resources.Resources;
 
 namespace Brume.Tests.Feature;

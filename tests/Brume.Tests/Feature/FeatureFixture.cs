@@ -4,7 +4,6 @@ using Brume.Feature;
 using Brume.Framework;
 using Brume.Tables;
 using Brume.Tests.Audio;
-using Brume.Tests.Escape.Actions;
 using Brume.Tests.Escape.Bag;
 using Brume.Tests.Support;
 

@@ -1,4 +1,3 @@
-using Brume.App;
 using Brume.Flow;
 using Brume.Framework;
 using Brume.Tables;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brume.Framework;
 using Brume.Persist;
 using Brume.Tests.Support;
 using Brume.UI;

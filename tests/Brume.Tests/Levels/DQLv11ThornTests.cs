@@ -3,7 +3,6 @@ using Brume.Engine.StateMachines;
 using Brume.Hints;
 using Brume.Levels;
 using Brume.Tests.Escape;
-using Brume.Tests.Escape.Actions;
 using Brume.Tests.Support;
 
 namespace Brume.Tests.Levels;

@@ -3,7 +3,6 @@ using Brume.Engine;
 using Brume.Engine.StateMachines;
 using Brume.Levels;
 using Brume.Tests.Escape;
-using Brume.Tests.Escape.Actions;
 using Brume.UI;
 
 namespace Brume.Tests.Levels;

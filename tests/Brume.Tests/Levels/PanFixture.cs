@@ -3,7 +3,6 @@ using Brume.Audio;
 using Brume.Engine;
 using Brume.Engine.Audio;
 using Brume.Engine.UI;
-using Brume.Framework;
 using Brume.Levels;
 using Brume.Tables;
 using Brume.Tests.Audio;

@@ -5,10 +5,8 @@ using Brume.Engine.Physics;
 using Brume.Engine.Rendering;
 using Brume.Engine.Tweening;
 using Brume.Puzzles;
-using Brume.Puzzles.MiniGames;
 using Brume.Puzzles.RingsCurves;
 using Brume.Tests.Escape;
-using Brume.Tests.Escape.Actions;
 using Brume.Tests.GameInput;
 using Brume.UI;
 

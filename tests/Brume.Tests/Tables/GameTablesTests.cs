@@ -1,5 +1,4 @@
 using Brume.Engine.Json;
-using Brume.Framework;
 using Brume.Tables;
 using Brume.Tests.Support;
 

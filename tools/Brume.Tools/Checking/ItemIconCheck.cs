@@ -3,7 +3,6 @@ using Brume.Engine.Content;
 using Brume.Engine.Json;
 using Brume.Engine.Rendering;
 using Brume.Engine.Resources;
-using Brume.Framework;
 using Brume.Tables;
 
 namespace Brume.Tools.Checking;

@@ -1,5 +1,4 @@
 using Brume.Engine.Diagnostics;
-using Brume.Escape.StageSelect;
 using Brume.Framework;
 using Brume.Tables;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Brume.Engine;
 using Brume.Engine.Scenes;
-using Brume.Escape.Hud;
 using Brume.Framework;
 using Brume.Sdk;
 using Brume.Tables;

@@ -3,7 +3,6 @@ using Brume.Engine;
 using Brume.Engine.EventSystems;
 using Brume.Engine.Physics;
 using Brume.Engine.Rendering;
-using Brume.Puzzles.MiniGames;
 
 namespace Brume.Puzzles.Boards;
 

@@ -1,5 +1,4 @@
 using Brume.Engine.Diagnostics;
-using Brume.Puzzles.MiniGames;
 using Brume.UI;
 
 namespace Brume.Puzzles.Locks;

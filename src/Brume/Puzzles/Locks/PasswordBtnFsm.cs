@@ -1,7 +1,6 @@
 using System.Globalization;
 using Brume.Engine.StateMachines;
 using Brume.Escape;
-using Brume.Escape.Actions;
 
 namespace Brume.Puzzles.Locks;
 

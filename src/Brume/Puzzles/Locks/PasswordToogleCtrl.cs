@@ -1,6 +1,5 @@
 using Brume.Engine.Diagnostics;
 using Brume.Escape;
-using Brume.Escape.Actions;
 
 namespace Brume.Puzzles.Locks;
 

@@ -2,7 +2,6 @@ using Brume.Engine;
 using Brume.Engine.EventSystems;
 using Brume.Engine.StateMachines;
 using Brume.Escape;
-using Brume.Escape.Actions;
 
 namespace Brume.Puzzles.MiniGames;
 

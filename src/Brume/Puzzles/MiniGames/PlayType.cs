@@ -1,4 +1,3 @@
-using Brume.Puzzles.JigsawBalance;
 
 namespace Brume.Puzzles.MiniGames;
 

@@ -1,7 +1,6 @@
 using Brume.Engine;
 using Brume.Engine.StateMachines;
 using Brume.Escape;
-using Brume.Escape.Actions;
 
 namespace Brume.Puzzles.RingsCurves;
 

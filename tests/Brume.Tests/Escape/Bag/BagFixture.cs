@@ -6,7 +6,6 @@ using Brume.Engine.Audio;
 using Brume.Engine.Content;
 using Brume.Engine.Rendering;
 using Brume.Engine.UI;
-using Brume.Escape.Actions;
 using Brume.Escape.Bag;
 using Brume.Framework;
 using Brume.Persist;

@@ -1,4 +1,3 @@
-using Brume.Escape.Actions;
 using Brume.Escape.Bag;
 using Brume.Persist;
 using Brume.Tables;

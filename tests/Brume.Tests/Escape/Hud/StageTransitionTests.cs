@@ -1,6 +1,5 @@
 using Brume.Engine;
 using Brume.Engine.StateMachines;
-using Brume.Escape.Actions;
 using Brume.Escape.Hud;
 using Brume.Framework;
 using Brume.Tables;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brume.Engine;
 using Brume.Engine.StateMachines;
 using Brume.Escape;
-using Brume.Escape.Actions;
 using Brume.Escape.Bag;
 using Brume.Escape.ItemUse;
 using Brume.Framework;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brume.Engine;
 using Brume.Engine.UI;
-using Brume.Escape.Actions;
 using Brume.Escape.LevelRun;
 using Brume.Framework;
 using Brume.Tables;

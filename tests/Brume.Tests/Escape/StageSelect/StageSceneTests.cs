@@ -1,5 +1,4 @@
 using Brume.Engine;
-using Brume.Escape.Actions;
 using Brume.Escape.StageSelect;
 using Brume.Framework;
 using Brume.Tables;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brume.Engine;
 using Brume.Engine.Physics;
 using Brume.Puzzles.Boards;
-using Brume.Puzzles.MiniGames;
 
 namespace Brume.Tests.Puzzles.Boards;
 

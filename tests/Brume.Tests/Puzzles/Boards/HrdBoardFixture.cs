@@ -5,7 +5,6 @@ using Brume.Engine.Content;
 using Brume.Engine.Resources;
 using Brume.Engine.StateMachines;
 using Brume.Puzzles.Boards;
-using Brume.Puzzles.MiniGames;
 using Brume.Tests.GameInput;
 
 namespace Brume.Tests.Puzzles.Boards;

@@ -5,7 +5,6 @@ using Brume.GameInput;
 using Brume.Puzzles;
 using Brume.Puzzles.JigsawBalance;
 using Brume.Puzzles.MiniGames;
-using Brume.Puzzles.RingsCurves;
 using Brume.Tests.Support;
 
 namespace Brume.Tests.Puzzles.JigsawBalance;

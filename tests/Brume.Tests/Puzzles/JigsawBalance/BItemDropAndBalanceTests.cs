@@ -7,7 +7,6 @@ using Brume.Puzzles.JigsawBalance;
 using Brume.Puzzles.MiniGames;
 using Brume.Tables;
 using Brume.Tests.Escape;
-using Brume.Tests.Escape.Actions;
 using Brume.Tests.Support;
 
 namespace Brume.Tests.Puzzles.JigsawBalance;

@@ -2,7 +2,6 @@ using Brume.Engine;
 using Brume.Engine.Content;
 using Brume.Engine.Rendering;
 using Brume.Puzzles.Locks;
-using Brume.Puzzles.MiniGames;
 using static Brume.Puzzles.Locks.PasswordCtrl.PassType;
 using Res = Brume.Engine.Resources.Resources;
 

@@ -1,8 +1,6 @@
 using Brume.Engine;
 using Brume.Engine.Rendering;
-using Brume.Escape.Actions;
 using Brume.Puzzles.Locks;
-using Brume.Puzzles.MiniGames;
 using Brume.Tests.Support;
 
 namespace Brume.Tests.Puzzles.Locks;

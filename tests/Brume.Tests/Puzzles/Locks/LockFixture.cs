@@ -1,6 +1,5 @@
 using Brume.Engine;
 using Brume.Puzzles.Locks;
-using Brume.Puzzles.MiniGames;
 using Brume.Tests.Support;
 
 namespace Brume.Tests.Puzzles.Locks;

@@ -1,6 +1,5 @@
 using Brume.Engine.Rendering;
 using Brume.Puzzles.Locks;
-using Brume.Puzzles.MiniGames;
 using static Brume.Puzzles.Locks.PasswordCtrl.PassType;
 
 namespace Brume.Tests.Puzzles.Locks;

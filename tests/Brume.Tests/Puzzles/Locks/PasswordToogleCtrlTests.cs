@@ -2,9 +2,7 @@ using Brume.Engine;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
 using Brume.Puzzles.Locks;
-using Brume.Puzzles.MiniGames;
 using Brume.Tests.Escape;
-using Brume.Tests.Escape.Actions;
 using Brume.Tests.Support;
 
 namespace Brume.Tests.Puzzles.Locks;

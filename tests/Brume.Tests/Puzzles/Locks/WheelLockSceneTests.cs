@@ -2,7 +2,6 @@ using Brume.Engine;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
 using Brume.Puzzles.Locks;
-using Brume.Puzzles.MiniGames;
 using Brume.Tests.GameInput;
 
 namespace Brume.Tests.Puzzles.Locks;

@@ -1,6 +1,5 @@
 using Brume.Engine.Rendering;
 using Brume.Puzzles.MiniGames;
-using Brume.Puzzles.RingsCurves;
 using Brume.Tests.Support;
 
 namespace Brume.Tests.Puzzles.MiniGames;

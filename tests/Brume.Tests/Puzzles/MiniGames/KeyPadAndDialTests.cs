@@ -2,7 +2,6 @@ using Brume.Engine;
 using Brume.Engine.Rendering;
 using Brume.Framework;
 using Brume.Puzzles.MiniGames;
-using Brume.Puzzles.RingsCurves;
 
 namespace Brume.Tests.Puzzles.MiniGames;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brume.Engine;
 using Brume.Engine.Physics;
 using Brume.Puzzles.MiniGames;
-using Brume.Puzzles.RingsCurves;
 using Brume.Tables;
 using Brume.Tests.GameInput;
 using Brume.Tests.Puzzles.Boards;

@@ -1,4 +1,3 @@
-using Brume.Puzzles.MiniGames;
 using Brume.Puzzles.RingsCurves;
 
 namespace Brume.Tests.Puzzles.RingsCurves;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Brume.Engine;
 using Brume.Engine.StateMachines;
-using Brume.Puzzles.MiniGames;
 using Brume.Puzzles.RingsCurves;
 using Brume.Tests.Escape;
-using Brume.Tests.Escape.Actions;
 using Brume.Tests.Support;
 
 namespace Brume.Tests.Puzzles.RingsCurves;

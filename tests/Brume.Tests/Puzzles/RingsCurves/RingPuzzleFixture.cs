@@ -2,10 +2,8 @@ using System.Numerics;
 using Brume.Engine;
 using Brume.Engine.Physics;
 using Brume.Engine.StateMachines;
-using Brume.Puzzles.MiniGames;
 using Brume.Puzzles.RingsCurves;
 using Brume.Tests.Escape;
-using Brume.Tests.Escape.Actions;
 using Brume.Tests.GameInput;
 
 namespace Brume.Tests.Puzzles.RingsCurves;
