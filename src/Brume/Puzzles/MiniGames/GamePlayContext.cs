@@ -1,5 +1,4 @@
 using Brume.Engine.Diagnostics;
-using Brume.Puzzles.JigsawBalance;
 using Brume.Tables;
 
 namespace Brume.Puzzles.MiniGames;

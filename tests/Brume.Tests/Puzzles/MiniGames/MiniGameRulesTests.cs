@@ -1,4 +1,3 @@
-using Brume.Puzzles.JigsawBalance;
 using Brume.Puzzles.MiniGames;
 using Brume.Tables;
 using Brume.Tests.Support;

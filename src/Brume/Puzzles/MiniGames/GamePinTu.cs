@@ -1,7 +1,6 @@
-using Brume.Puzzles.MiniGames;
 using Brume.Tables;
 
-namespace Brume.Puzzles.JigsawBalance;
+namespace Brume.Puzzles.MiniGames;
 
 /// <summary>Pieces swapped two at a time; solved when every position holds its answer value.</summary>
 public sealed class GamePinTu : IGamePlay
