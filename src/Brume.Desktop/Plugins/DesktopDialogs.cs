@@ -5,7 +5,7 @@ using Brume.Engine.Diagnostics;
 using Brume.Engine.Plugins;
 using Brume.Engine.Resources;
 using Brume.Engine.UI;
-using Brume.Escape;
+using Brume.Framework;
 using Brume.UI;
 
 namespace Brume.Desktop.Plugins;
@@ -49,7 +49,7 @@ public sealed class DesktopDialogs : INativeClass
     public void AskToQuit(Action quit)
     {
         Log.Info("Exit asked: the quit box is shown");
-        var text = ExitDialogText.For(ZNHelpUtils.SystemLanguage);
+        var text = ExitDialogText.For(GameLanguage.SystemLanguage);
         var id = Show(text.Title, text.Message, text.Quit, text.Stay, answered: false);
         if (!_open.TryGetValue(id, out var box) || box.Transform.Find("Panel/Ok")?.SceneObject.GetComponent<Button>() is not { } ok)
             return;
