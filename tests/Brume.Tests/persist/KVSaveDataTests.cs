@@ -50,12 +50,12 @@ public sealed class KVSaveDataTests : IDisposable
     public void A_write_interrupted_before_the_replace_leaves_the_old_save_readable_and_the_next_write_succeeds()
     {
         m_store.WriteData("UserData.Brume", "{\"Count\":1}");
-        m_store.AfterTempWritten = _ => throw new IOException("power cut");
+        m_store.FileStep = (step, _) => throw new IOException("power cut");
 
         Assert.Throws<IOException>(() => m_store.WriteData("UserData.Brume", "{\"Count\":2}"));
         Assert.Equal("{\"Count\":1}", m_store.ReadData("UserData.Brume"));
 
-        m_store.AfterTempWritten = null;
+        m_store.FileStep = null;
         m_store.WriteData("UserData.Brume", "{\"Count\":3}");
         Assert.Equal("{\"Count\":3}", m_store.ReadData("UserData.Brume"));
         Assert.Equal(["UserData.Brume"], m_dir.Names());
