@@ -174,7 +174,7 @@ public sealed class PlayerBot : IDisposable
         ZNConfig.Forget();
     }
 
-    private static string ContentRoot()
+    public static string ContentRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

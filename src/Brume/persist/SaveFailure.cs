@@ -12,7 +12,7 @@ public sealed record SaveFailure(string English, string Chinese)
         UnauthorizedAccessException => new("the data folder does not allow writing", "数据文件夹不允许写入"),
         IOException io when (io.HResult & 0xFFFF) == NoSpace || io.HResult == WindowsDiskFull => new("the disk is full", "磁盘已满"),
         DirectoryNotFoundException => new("the data folder cannot be created", "无法创建数据文件夹"),
-        _ => new(e.Message, e.Message),
+        _ => new("the data folder cannot be written", "数据文件夹无法写入"),
     };
 
     /// <summary>The notice shown to the player, in Chinese on Chinese devices.</summary>
