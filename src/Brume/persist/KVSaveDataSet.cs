@@ -48,6 +48,7 @@ public sealed partial class KVSaveData
             {
                 if (Holds(temp, hash))
                 {
+                    Log.Info($"Save file \"{name}\" completed from the save a crash cut short.");
                     File.Move(temp, path, overwrite: true);
                     FileStep?.Invoke(SaveFileStep.Renamed, path);
                     continue;
