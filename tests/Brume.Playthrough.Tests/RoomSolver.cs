@@ -53,9 +53,11 @@ public sealed class RoomSolver
             var next = steps.FirstOrDefault(s => !s.Done());
             last = next?.What ?? "waiting for the win";
             if (next is null)
+            {
                 solver.Until(won, 2);
-            else
-                next.Do();
+                continue;
+            }
+            next.Do();
         }
         throw new InvalidOperationException($"{scene} was not won; stuck at: {last}; {Describe()}");
     }
