@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brume.Engine;
-using Brume.Puzzles;
+using Brume.Puzzles.RingsCurves;
 
 namespace Brume.Playthrough.Tests;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brume.Engine;
-using Brume.Frame;
+using Brume.Framework;
 
 namespace Brume.Playthrough.Tests;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Brume.Engine.Resources;
-using Brume.Frame;
+using Brume.Framework;
 using Xunit.Abstractions;
 
 namespace Brume.Playthrough.Tests;

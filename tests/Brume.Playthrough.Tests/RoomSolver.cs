@@ -2,7 +2,7 @@ using System.Numerics;
 using Brume.Engine;
 using Brume.Engine.StateMachines;
 using Brume.Escape;
-using Brume.Frame;
+using Brume.Framework;
 using Brume.Tables;
 
 using static Brume.Playthrough.Tests.Room;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Brume.Engine;
-using Brume.Puzzles;
+using Brume.Puzzles.Locks;
 
 namespace Brume.Playthrough.Tests;
 
