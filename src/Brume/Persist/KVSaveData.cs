@@ -75,13 +75,15 @@ public sealed partial class KVSaveData
         FileStep?.Invoke(SaveFileStep.TempWritten, temp);
     }
 
-    // The rename is the one atomic step; the folder is synced so the new name survives a power cut.
-    private void Replace(string name)
+    // The rename is the one atomic step; the folder is synced so the new name survives a power cut
+    // (a set syncs once after its last rename).
+    private void Replace(string name, bool sync = true)
     {
         var path = PathOf(name);
         File.Move(path + TempSuffix, path, overwrite: true);
         FileStep?.Invoke(SaveFileStep.Renamed, path);
-        DirectorySync.Flush(m_dataDirectory);
+        if (sync)
+            DirectorySync.Flush(m_dataDirectory);
     }
 
     private byte[] Key => m_bkey ?? throw new InvalidOperationException("KVSaveData.Init must be called before files are read or written.");

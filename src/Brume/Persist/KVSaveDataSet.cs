@@ -29,8 +29,9 @@ public sealed partial class KVSaveData
         DirectorySync.Flush(m_dataDirectory);
         WriteTemp(CommitRecordName, KVEncrypt.utf8.GetBytes(RecordText(record)));
         Replace(CommitRecordName);
-        foreach (var (name, _) in files)
-            Replace(name);
+        // A rename lost here is finished from the record at the next start, so one sync after the last will do.
+        for (var i = 0; i < files.Count; i++)
+            Replace(files[i].Key, sync: i == files.Count - 1);
     }
 
     /// <summary>
