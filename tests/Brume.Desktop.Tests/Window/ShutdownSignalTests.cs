@@ -31,7 +31,8 @@ public sealed class ShutdownSignalTests(XvfbDisplay x) : IDisposable
             while (!Text().Contains("First frame drawn") && deadline.Elapsed < TimeSpan.FromSeconds(30))
                 Thread.Sleep(50);
             Thread.Sleep(1500);
-            Process.Start("kill", ["-TERM", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
+            // The shell's own kill: no procps needed on a bare machine.
+            Process.Start("sh", ["-c", "kill -TERM " + process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
             Assert.True(process.WaitForExit(30_000), "the game did not quit on SIGTERM");
         }
         finally
