@@ -50,7 +50,7 @@ public sealed class LiveBrume : IDisposable
     }
 
     /// <summary>Waits until the output holds <paramref name="text"/> at least <paramref name="times"/> times.</summary>
-    public void WaitFor(string text, int times = 1, int timeoutMs = 20_000)
+    public void WaitFor(string text, int times = 1, int timeoutMs = 30_000)
     {
         var clock = Stopwatch.StartNew();
         while (Count(text) < times)

@@ -53,10 +53,13 @@ public sealed class WindowInputTests(XvfbDisplay x) : IDisposable
         using var game = Start("--scene", "Level3");
         game.WaitFor("First frame drawn");
         // Escape closes the arrival dialog a page at a time, then, with nothing open, opens the menu.
-        for (int i = 0; i < 12 && game.Count("Back: KVUICanvas/GameUI") == 0 && game.Count("GameUI/Safe/TopBar/MenuBtn") == 0; i++)
+        // Each Escape waits for the one before it to be taken, so none is lost on a slow machine.
+        game.WaitFor("Dialog 30001 shown");
+        for (int i = 0; i < 12 && game.Count("GameUI/Safe/TopBar/MenuBtn") == 0; i++)
         {
+            int backs = game.Count("Back: ");
             game.Xdotool("key", "--window", "{window}", "Escape");
-            Thread.Sleep(300);
+            game.WaitFor("Back: ", backs + 1);
         }
         game.WaitFor("Back: KVUICanvas/GameUI/Safe/TopBar/MenuBtn");
         game.Xdotool("key", "--window", "{window}", "Escape");
