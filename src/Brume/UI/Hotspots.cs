@@ -17,6 +17,9 @@ public static class Hotspots
 {
     private const float ScreenWideShare = 0.5f;
 
+    // Read every frame under the mouse: one list, reused, so the look-up allocates nothing.
+    private static readonly List<Component> s_components = [];
+
     /// <summary>The object that would answer a click at <paramref name="hit"/>, or null.</summary>
     public static SceneObject? Live(SceneObject? hit)
     {
@@ -28,7 +31,9 @@ public static class Hotspots
 
     private static bool Answers(SceneObject handler)
     {
-        foreach (var component in handler.GetComponents<Component>())
+        s_components.Clear();
+        handler.GetComponents(s_components);
+        foreach (var component in s_components)
         {
             var answers = component switch
             {
@@ -41,8 +46,12 @@ public static class Hotspots
                 _ => false,
             };
             if (answers)
+            {
+                s_components.Clear();
                 return true;
+            }
         }
+        s_components.Clear();
         return false;
     }
 
