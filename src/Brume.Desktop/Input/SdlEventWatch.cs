@@ -16,6 +16,9 @@ public static unsafe class SdlEventWatch
     private const uint KeyDown = 0x300, KeyUp = 0x301, ButtonDown = 0x401, ButtonUp = 0x402, Wheel = 0x403;
     private const uint WheelFlipped = 1;
 
+    // Far more than a tick can bring; past it (nobody draining) the oldest go first.
+    private const int MostPending = 4096;
+
     private static readonly string[] LibraryNames = ["libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.dylib"];
     private static readonly Lock Gate = new();
     private static readonly Queue<RawInputEvent> Pending = new(64);
@@ -58,11 +61,14 @@ public static unsafe class SdlEventWatch
         }
     }
 
-    /// <summary>Adds an event as the watch would (tests).</summary>
-    internal static void Push(RawInputEvent e)
+    private static void Push(RawInputEvent e)
     {
         lock (Gate)
+        {
+            if (Pending.Count >= MostPending)
+                Pending.Dequeue();
             Pending.Enqueue(e);
+        }
     }
 
     private static bool TryLoad(out nint handle)
