@@ -179,5 +179,6 @@ public sealed class BrumeGame : Game
             _redraw.Force();
             Log.Info(_graphics.IsFullScreen ? "Full screen on" : "Full screen off");
         }
+        Authoring.AuthoringKeys.Handle(Pressed);
     }
 }
