@@ -16,14 +16,14 @@ public sealed class InspectorOverlay : Component
     public const string TemplatePath = "Prefabs/Authoring/Inspector";
     public const float RefreshSeconds = 0.25f;
 
-    private static InspectorOverlay? s_shown;
+    private static (Runtime Runtime, InspectorOverlay Overlay)? s_made;
     private Label? _body;
     private float _sinceRefresh;
 
     /// <summary>Shows the panel, or hides it when shown; false when the template is missing.</summary>
     public static bool Toggle()
     {
-        if (s_shown is { IsDestroyed: false } overlay)
+        if (s_made is ({ } runtime, { IsDestroyed: false } overlay) && runtime == Runtime.Current)
         {
             overlay.SceneObject.SetActive(!overlay.SceneObject.ActiveSelf);
             return true;
@@ -35,7 +35,7 @@ public sealed class InspectorOverlay : Component
         }
         var root = template.Instantiate();
         DontDestroyOnLoad(root);
-        s_shown = root.AddComponent<InspectorOverlay>();
+        s_made = (Runtime.Current, root.AddComponent<InspectorOverlay>());
         return true;
     }
 

@@ -43,6 +43,9 @@ public static class InspectorText
     /// <summary>The machines listed; more would run past the panel.</summary>
     public const int MaxMachines = 34;
 
+    private const string KeyColor = "#F2C879";
+    private const string EventColor = "#A8A9C4";
+
     public static string Build(InspectorState state)
     {
         var text = new StringBuilder();
@@ -60,7 +63,7 @@ public static class InspectorText
         return text.ToString();
     }
 
-    /// <summary>"Room/Chest · Chest: Open ← Click, FINISHED" (newest event first, "=State" for a switch).</summary>
+    /// <summary>"Room/Chest · Chest: Open « Click, FINISHED" (newest event first, dimmer; "=State" for a switch).</summary>
     public static string Machine(string path, Fsm machine)
     {
         var line = new StringBuilder(path);
@@ -70,12 +73,14 @@ public static class InspectorText
         for (int i = 0; i < machine.RecentCount; i++)
         {
             var taken = machine.Recent(i);
-            line.Append(i == 0 ? "  ← " : ", ").Append(taken.Switch ? "=" : "").Append(taken.Name);
+            line.Append(i == 0 ? $"  <color={EventColor}>« " : ", ").Append(taken.Switch ? "=" : "").Append(taken.Name);
         }
+        if (machine.RecentCount > 0)
+            line.Append("</color>");
         return line.ToString();
     }
 
-    private static string Key(string name) => $"<color=#F2C879>{name}</color>  ";
+    private static string Key(string name) => $"<color={KeyColor}>{name}</color>  ";
 
     private static string Flags(GameLevelAttrData flags) => LevelFlags.DescribeSet(flags) is { Count: > 0 } set
         ? string.Join("  ", set)

@@ -13,7 +13,8 @@ namespace Brume.Desktop.Authoring;
 /// <summary>
 /// Opens the active scene again from disk, so an author sees an edit without restarting: the scene file
 /// is read afresh, kept templates and clips are forgotten so they are read again, the item close-ups are
-/// dropped to be rebuilt from their templates, and the stage shown is shown again. The bag, the level
+/// dropped to be rebuilt from their templates, the stage shown is shown again, and no interstitial
+/// covers the reloaded room. The bag, the level
 /// flags and the room's saved states live in the save and carry over.
 /// </summary>
 public static class LevelReload
@@ -43,6 +44,7 @@ public static class LevelReload
         Runtime.Current.Resources.Forget<ObjectTemplate>();
         Runtime.Current.Resources.Forget<AnimationClip>();
         BHearthGame.Instance?.mBPropsFeatureManager.RemoveAllChild();
+        QuietLevelStart.Install();
         KVDirector.SP.LoadScene(scene.Name);
         if (stage is > 1)
             LevelJumper.ShowStageWhenReady(scene.Name, stage.Value);

@@ -23,8 +23,8 @@ public sealed class InspectorTextTests
         Assert.Equal(Key("Bag") + "103 Matchbox, 104×2 Candle Stub", lines[2]);
         Assert.Equal(Key("Flags") + "isClear204=true", lines[3]);
         Assert.StartsWith("<color=#F2C879>", lines[4]);
-        Assert.Contains("Stages · Setup: Show  ← FINISHED", lines);
-        Assert.Contains(lines, l => l.StartsWith("Room/Lamp: ", StringComparison.Ordinal) && l.Contains("← TAP", StringComparison.Ordinal));
+        Assert.Contains("Stages · Setup: Show  <color=#A8A9C4>« FINISHED</color>", lines);
+        Assert.Contains(lines, l => l.StartsWith("Room/Lamp: ", StringComparison.Ordinal) && l.Contains("« TAP", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("Room/LockView/Lock/Wheel1 · Tick: (stopped)", StringComparison.Ordinal));
     }
 
@@ -42,4 +42,28 @@ public sealed class InspectorTextTests
     }
 
     private static string Key(string name) => $"<color=#F2C879>{name}</color>  ";
+}
+
+[Collection(EngineRuntimeCollection.Name)]
+public sealed class InspectorOverlayTests
+{
+    [Fact]
+    public void F1_shows_the_panel_over_the_room_and_again_hides_it_so_it_draws_nothing()
+    {
+        using var game = new JumpedGame(new LevelJump(1));
+        game.WaitFor("Level1");
+        int Drawn() => Engine.Rendering.RenderSystem.Current.DrawList.Commands.ToArray()
+            .Count(c => c.Owner is Component { SceneObject: var o } && o.Path.StartsWith("Inspector", StringComparison.Ordinal));
+
+        Assert.True(InspectorOverlay.Toggle());
+        game.Host.Step(2);
+        Assert.True(Drawn() >= 3, "panel, title and body");
+        var body = SceneObject.Find("Inspector/Panel/Body")!.GetComponent<Engine.UI.Label>()!.Text;
+        Assert.StartsWith("<color=#F2C879>Scene</color>  Level1", body);
+
+        Assert.True(InspectorOverlay.Toggle());
+        game.Host.Step(2);
+        Assert.Equal(0, Drawn());
+        Assert.False(SceneObject.Find("Inspector") is { ActiveSelf: true });
+    }
 }

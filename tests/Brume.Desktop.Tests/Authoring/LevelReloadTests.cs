@@ -1,6 +1,7 @@
 using Brume.Desktop.Authoring;
 using Brume.Engine;
 using Brume.Flow;
+using Brume.Sdk;
 
 namespace Brume.Desktop.Tests.Authoring;
 
@@ -14,6 +15,8 @@ public sealed class LevelReloadTests
         game.WaitFor("Level1");
         Edit(game, "Scenes/Level1.json", "\"name\": \"Wall\",", "\"name\": \"Wall Edited\",");
         Edit(game, "Prefabs/Level/RoomUI.json", "\"name\": \"RoomUI\"", "\"name\": \"RoomUI\", \"tag\": \"EditorOnly\"");
+        var ads = new RecordedAds();
+        LevelAds.Current = ads;
 
         Assert.True(LevelReload.Reload());
         game.Host.Step(6);
@@ -25,6 +28,8 @@ public sealed class LevelReloadTests
         Assert.Equal([101], BHearthGame.Instance!.GetPropVoDic().Keys);
         Assert.True(BHearthGame.Instance.GetGameLevelData().isClear204);
         Assert.Equal(1, LevelManagerLevel());
+        Assert.Equal(["banner"], ads.Shown);
+        Assert.Same(ads, LevelAds.Current);
         Assert.Empty(game.Host.Problems);
     }
 
@@ -40,6 +45,17 @@ public sealed class LevelReloadTests
 
         Assert.NotNull(SceneObject.Find("Wall"));
         Assert.Contains(game.Host.Problems, p => p.Contains("Level1.json cannot be read", StringComparison.Ordinal));
+    }
+
+    private sealed class RecordedAds : IDQLevelAds
+    {
+        public List<string> Shown { get; } = [];
+
+        public string BannerAdsID => "banner";
+
+        public void ShowBanner(string adsId) => Shown.Add(adsId);
+
+        public void ShowInterstitial() => Shown.Add("interstitial");
     }
 
     private static int LevelManagerLevel() => Escape.LevelRun.LevelManager.SP.CurLevelVo.ID;
