@@ -8,7 +8,10 @@ public sealed record BrumeRun(int ExitCode, string Output)
 {
     private static string Executable => Path.Combine(AppContext.BaseDirectory, "Brume.Desktop.dll");
 
-    public static BrumeRun Start(string? display, params string[] args)
+    public static BrumeRun Start(string? display, params string[] args) => Start(display, null, args);
+
+    /// <summary>Runs the game; <paramref name="whileRunning"/> is called once it has started (to send it keys).</summary>
+    public static BrumeRun Start(string? display, Action? whileRunning, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(Executable);
@@ -19,6 +22,7 @@ public sealed record BrumeRun(int ExitCode, string Output)
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke();
         if (!process.WaitForExit(60_000))
         {
             process.Kill(entireProcessTree: true);

@@ -24,6 +24,36 @@ public sealed partial class LevelJumpWindowTests(XvfbDisplay x)
         Assert.Contains("--level 9: no such level; the levels are 1, 2, 3, 4", run.Output);
     }
 
+    [WindowKeysFact]
+    public void The_inspector_over_a_typing_dialog_redraws_in_part_to_the_same_picture_as_in_whole()
+    {
+        using var dir = new TempFolder();
+        // By 6.5 s the tower's greeting has typed its first page under the panel, drawn in part each character.
+        BrumeRun Shot(string file, params string[] extra) => BrumeRun.Start(x.Display, () => WindowKeys.Press(x.Display!, "F1", TimeSpan.FromSeconds(1.5)),
+            ["--level", "3", "--data-dir", dir.Of(file + "-data"), "--screen", "640x1136", "--screenshot", dir.Of(file), "--after", "6.5", .. extra]);
+        var partial = Shot("partial.png");
+        var whole = Shot("whole.png", "--full-redraw");
+        Assert.True(partial.ExitCode == 0 && whole.ExitCode == 0, partial.Output + whole.Output);
+
+        var a = BrumeRun.ReadPng(dir.Of("partial.png"));
+        var b = BrumeRun.ReadPng(dir.Of("whole.png"));
+        // The panel's brass border runs down its left edge.
+        Assert.True(a.At(21, 500).Near((0xE0, 0xA8, 0x4A), 60), $"no brass border at (21, 500): {a.At(21, 500)}");
+        int differing = 0;
+        for (int i = 0; i < a.Data.Length; i++)
+            differing += Math.Abs(a.Data[i] - b.Data[i]) > 2 ? 1 : 0;
+        Assert.True(differing == 0, $"{differing} channel values differ between partial and whole redraws");
+    }
+
+    private sealed class TempFolder : IDisposable
+    {
+        private readonly string _path = Directory.CreateTempSubdirectory("brume-inspector-").FullName;
+
+        public string Of(string name) => Path.Combine(_path, name);
+
+        public void Dispose() => Directory.Delete(_path, recursive: true);
+    }
+
     [GeneratedRegex(@"data in (\S+)")]
     private static partial Regex DataFolder();
 }
