@@ -1,4 +1,5 @@
 using Brume.Desktop.Authoring;
+using Brume.Desktop.CommandLine;
 using Brume.Engine;
 using Brume.Flow;
 using Brume.Persist;
@@ -8,12 +9,10 @@ namespace Brume.Desktop.Tests.Authoring;
 [Collection(EngineRuntimeCollection.Name)]
 public sealed class LevelJumperTests
 {
-    private static readonly LevelJump Greenhouse = new(2)
-    {
-        Stage = 2,
-        Bag = [203, 204, 204],
-        Flags = [LevelFlags.Parse("isClear204=true"), LevelFlags.Parse("is201ft[3]=true"), LevelFlags.Parse("sceneCount=5")],
-    };
+    // As the command line gives it.
+    private static readonly LevelJump Greenhouse = LaunchOptionsParser.Parse([
+        "--level", "2", "--stage", "2", "--bag", "203,204,204", "--flag", "isClear204=true", "--flag", "is201ft[3]=true", "--flag", "sceneCount=5",
+    ]).Options!.Jump!;
 
     [Fact]
     public void The_game_starts_in_the_level_and_stage_with_that_bag_and_those_flags_and_saves_them()
