@@ -89,6 +89,7 @@ public sealed class BrumeGame : Game
         HandleWindowKeys(keys);
         GatherInput(keys);
         _content.Tick(delta, _input);
+        FollowFullScreen();
         _gameTime += delta;
         _previousKeys = keys;
 
@@ -158,10 +159,16 @@ public sealed class BrumeGame : Game
         bool Pressed(Keys k) => keys.IsKeyDown(k) && !_previousKeys.IsKeyDown(k);
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         if (Pressed(Keys.F11) || (alt && Pressed(Keys.Enter)))
-        {
-            _graphics.ToggleFullScreen();
-            _redraw.Force();
-            Log.Info(_graphics.IsFullScreen ? "Full screen on" : "Full screen off");
-        }
+            _content.FullScreen = !_graphics.IsFullScreen;
+    }
+
+    // The game's settings and the window keys both ask through the content; the window follows here.
+    private void FollowFullScreen()
+    {
+        if (_content.FullScreen == _graphics.IsFullScreen)
+            return;
+        _graphics.ToggleFullScreen();
+        _redraw.Force();
+        Log.Info(_graphics.IsFullScreen ? "Full screen on" : "Full screen off");
     }
 }

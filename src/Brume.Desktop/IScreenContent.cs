@@ -20,6 +20,9 @@ public interface IScreenContent
     /// </summary>
     void Draw(GraphicsDevice device, bool whole);
 
+    /// <summary>Full screen as the game wants it; the window follows, and writes F11 back.</summary>
+    bool FullScreen { get; set; }
+
     /// <summary>True once the game asked to quit.</summary>
     bool QuitRequested { get; }
 

@@ -17,8 +17,11 @@ public static class ZNHelpUtils
     /// <summary>The layer item drag objects are placed on; set by the HUD while it exists.</summary>
     public static RectTransform? ItemDragLayer;
 
-    /// <summary>The device language as the code texts are keyed by: "zh-cn", "zh-hk", "jp", "ko", or "en" for any other.</summary>
-    public static string SystemLanguage => LanguageCode(Runtime.Current.Platform.DeviceLanguage);
+    /// <summary>
+    /// The language texts are shown in, as the code they are keyed by: the player's choice in the settings,
+    /// else the device's ("zh-cn", "zh-hk", "jp", "ko", or "en" for any other).
+    /// </summary>
+    public static string SystemLanguage => Flow.GameLanguage.Chosen ?? LanguageCode(Runtime.Current.Platform.DeviceLanguage);
 
     public static string LanguageCode(SystemLanguage language) => language switch
     {

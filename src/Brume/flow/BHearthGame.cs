@@ -8,6 +8,7 @@ using Brume.Escape;
 using Brume.Feature;
 using Brume.Frame;
 using Brume.Hints;
+using Brume.Notebook;
 using Brume.Persist;
 using Brume.Tables;
 
@@ -37,6 +38,8 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
 
     public BGotoSceneNameManager mBGotoSceneNameManager { get; set; } = null!;
 
+    public NotebookManager mNotebook { get; set; } = null!;
+
     protected override void Awake()
     {
         base.Awake();
@@ -47,8 +50,9 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
         mBPropsFeatureManager = new BPropsFeatureManager(this);
         mBPushAnswerManager = new BPushAnswerManager(this);
         mBGotoSceneNameManager = new BGotoSceneNameManager(this);
+        mNotebook = new NotebookManager(() => mBGameSaveDataManager);
         mBPushAnswerManager.InitFunc(mBGameSaveDataManager.AnswerData);
-        _applySavedVolumes();
+        _applySavedSettings();
         SceneManager.SceneLoaded += OnSceneLoaded;
         KVEventManager.SP.AddEvent(BConst.E_ChangeScene, ChangeSceneFunc, this);
         KVEventManager.SP.AddEvent(KVDirector.Application_EnterBackground, ApplicationEnterBackgroundFunc, this);
@@ -67,8 +71,11 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
 
     protected override void OnDestroy()
     {
+        GameLanguage.Forget();
+        DisplaySettings.Forget();
         SceneManager.SceneLoaded -= OnSceneLoaded;
         KVEventManager.SP.RemoveAllEvent(this);
+        KVEventManager.SP.RemoveAllEvent(mNotebook);
     }
 
     public GameLevelAttrData GetGameLevelData() => mBGameSaveDataManager.GetGameLevelData();
@@ -170,12 +177,12 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>
             KVDirector.SP.LoadScene(row.SceneUrl);
     }
 
-    // A game muted last time starts muted: the saved switch and volume set both audio volumes.
-    private void _applySavedVolumes()
+    // A game muted last time starts muted; the saved language and screen mode apply from the first frame.
+    private void _applySavedSettings()
     {
-        var volume = mBGameSaveDataManager.IsSound ? 0 : mBGameSaveDataManager.SoundVolume;
-        KVAudioManager.SP.MusicVolume = volume;
-        KVAudioManager.SP.SoundVolume = volume;
+        SoundSwitch.ApplySaved(mBGameSaveDataManager);
+        GameLanguage.Load(mBGameSaveDataManager);
+        DisplaySettings.Load(mBGameSaveDataManager);
     }
 
     private void OnSceneLoaded(Scene scene) => OnLevelWasLoadedFunc(scene, LoadSceneMode.Single);

@@ -7,6 +7,7 @@ using Brume.Flow;
 using Brume.GameInput;
 using Brume.Hints;
 using Brume.Levels;
+using Brume.Notebook;
 using Brume.Sdk;
 using Brume.Tables;
 using Brume.UI;
@@ -73,6 +74,9 @@ public sealed class Launch : KVLaunchApp
         RegisterOnce(ZNUIConfig.AnsADPanel, vo => new TipADPanelCtrl(vo));
         RegisterOnce(ZNUIConfig.SetUpPanel, vo => new SetUpPanelCtrl(vo));
         RegisterOnce(ZNUIConfig.ResetConfirmPanel, vo => new ResetConfirmPanelCtrl(vo));
+        RegisterOnce(ZNUIConfig.HelpPanel, vo => new InfoCardCtrl(vo));
+        RegisterOnce(ZNUIConfig.CreditsPanel, vo => new InfoCardCtrl(vo));
+        RegisterOnce(ZNUIConfig.NotebookPanel, vo => new NotebookPanelCtrl(vo));
     }
 
     // A second StartUp in the same run keeps the controllers it already has.

@@ -93,7 +93,7 @@ public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(v
             image.Enabled = picture is not null;
         }
         if (view.TipText is { } text)
-            text.Text = row?.GetLang(ZNHelpUtils.SystemLanguage) ?? "";
+            text.Text = DeviceWords.Apply(row?.GetLang(ZNHelpUtils.SystemLanguage) ?? "");
         view.PageDots?.ShowPage(m_page);
     }
 

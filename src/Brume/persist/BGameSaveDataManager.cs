@@ -53,14 +53,18 @@ public sealed partial class BGameSaveDataManager
     {
         var record = m_store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, IsComplete);
         if (record is null)
+        {
             FirstInitFunc();
-        else
-            mGameSaveData = record;
+            return;
+        }
+        mGameSaveData = record;
+        FillMissingSettings(record);
     }
 
     public void FirstInitFunc()
     {
         mGameSaveData = new GameSaveData();
+        mGameSaveData.settings.EffectsVolume = mGameSaveData.SoundVolume;
         propDic = [];
         SaveData();
     }
@@ -104,6 +108,17 @@ public sealed partial class BGameSaveDataManager
             entry.NumPile = count;
             propDic[id] = entry;
         }
+    }
+
+    // Saves from before the player settings and the notebook read as their defaults; a save that had
+    // one volume for everything keeps it for the effects too.
+    private static void FillMissingSettings(GameSaveData record)
+    {
+        record.settings ??= new PlayerSettings();
+        record.settings.Language ??= "";
+        record.notebook ??= [];
+        if (record.settings.EffectsVolume < 0)
+            record.settings.EffectsVolume = record.SoundVolume;
     }
 
     // A record whose parts are missing would fail later in the bag or the hint lines.
