@@ -98,7 +98,9 @@ public sealed class Launch : KVLaunchApp
         ZNAtlasManager.SP.LoadAtlas(Item4AtlasPath);
         ZNAtlasManager.SP.LoadAtlas(Item5AtlasPath);
         _initCfg();
-        ChannelManager.SP.Init(ChannelTablePath(ChannelManager.ChannelName));
+        var channel = ChannelManager.ChannelName;
+        ChannelManager.SP.Init(ChannelTablePath(channel));
+        ChannelAds.Choose(channel);
         KVAudioManager.SP.PlayMusic(TitleMusic);
     }
 

@@ -47,6 +47,7 @@ public abstract class TipPanelFixture : LevelFixture
         var adapter = new KVAdsToZNAdsAdpater();
         adapter.Init("{}", 1f, false);
         ZNADSManager.Init(adapter);
+        ChannelAds.Choose("googleplay");
         Ads.Ready.Add(ZNADSManager.RewardedvideoAdsID);
         EnterLevel();
     }
@@ -60,6 +61,14 @@ public abstract class TipPanelFixture : LevelFixture
     }
 
     protected BGameSaveDataManager Save => Game.mBGameSaveDataManager;
+
+    /// <summary>The save as the file holds it now.</summary>
+    protected GameSaveData SavedRecord()
+    {
+        var store = new KVSaveData();
+        store.Init("com.brume.test", DataFolder);
+        return store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, _ => true)!;
+    }
 
     protected static AnswerPanel? Answer => View<AnswerPanel>("AnswerPanel");
 
