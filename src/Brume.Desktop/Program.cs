@@ -1,6 +1,7 @@
 using Brume.Desktop.CommandLine;
 using Brume.Desktop.Graphics;
 using Brume.Desktop.Logging;
+using Brume.Desktop.Platform;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Resources;
 
@@ -31,8 +32,10 @@ public static class Program
         using var file = TryOpenLogFile(dataDir);
         try
         {
-            using var content = new EngineContent(options, dataDir, new FolderResourceRoot(ContentLocator.Find()));
+            var contentDir = ContentLocator.Find();
+            using var content = new EngineContent(options, dataDir, new FolderResourceRoot(contentDir));
             using var game = new BrumeGame(options, content);
+            WindowIcon.Set(game.Window.Handle, ReadIfThere(Path.Combine(contentDir, WindowIconFile)));
             game.Run();
             return Environment.ExitCode;
         }
@@ -42,6 +45,11 @@ public static class Program
             return 1;
         }
     }
+
+    /// <summary>The window's icon, made by pack-art from tools/art/Icon.</summary>
+    public const string WindowIconFile = "Icon/brume.png";
+
+    private static byte[]? ReadIfThere(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
 
     private static RotatingFileLogSink? TryOpenLogFile(string dataDir)
     {

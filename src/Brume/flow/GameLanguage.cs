@@ -16,7 +16,12 @@ public static class GameLanguage
     /// <summary>The chosen language code, or null to follow the device.</summary>
     public static string? Chosen { get; private set; }
 
-    public static void Load(BGameSaveDataManager save) => Chosen = save.Settings.Language is { Length: > 0 } code ? code : null;
+    public static void Load(BGameSaveDataManager save)
+    {
+        Chosen = save.Settings.Language is { Length: > 0 } code ? code : null;
+        if (Chosen is not null)
+            Engine.Diagnostics.Log.Info($"Texts in {Chosen}, as chosen in the settings");
+    }
 
     /// <summary>Back to the device language (the game that chose it is gone).</summary>
     public static void Forget() => Chosen = null;

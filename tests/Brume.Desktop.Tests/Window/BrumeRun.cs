@@ -8,7 +8,10 @@ public sealed record BrumeRun(int ExitCode, string Output)
 {
     private static string Executable => Path.Combine(AppContext.BaseDirectory, "Brume.Desktop.dll");
 
-    public static BrumeRun Start(string? display, params string[] args)
+    public static BrumeRun Start(string? display, params string[] args) => Start(display, null, args);
+
+    /// <summary>Runs the game and, while it runs, <paramref name="meanwhile"/> (which may send it input).</summary>
+    public static BrumeRun Start(string? display, Action? meanwhile, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(Executable);
@@ -19,6 +22,7 @@ public sealed record BrumeRun(int ExitCode, string Output)
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
+        meanwhile?.Invoke();
         if (!process.WaitForExit(60_000))
         {
             process.Kill(entireProcessTree: true);
