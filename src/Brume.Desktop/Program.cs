@@ -22,6 +22,8 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(Usage.Text);
+            Console.WriteLine();
+            Console.WriteLine(Usage.Folders(options.DataDir ?? LaunchOptions.DefaultDataDir()));
             return 0;
         }
 
