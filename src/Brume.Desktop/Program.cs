@@ -35,8 +35,8 @@ public static class Program
         try
         {
             var contentDir = ContentLocator.Find();
-            using var content = new EngineContent(options, dataDir, new FolderResourceRoot(contentDir));
-            using var game = new BrumeGame(options, content);
+            using var host = new EngineHost(options, dataDir, new FolderResourceRoot(contentDir));
+            using var game = new BrumeGame(options, host);
             WindowIcon.Set(game.Window.Handle, ReadIfThere(Path.Combine(contentDir, WindowIconFile)));
             game.Run();
             return Environment.ExitCode;
