@@ -156,7 +156,12 @@ public sealed class SetUpPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<SetUpPanel>(vo)
         box.SizeDelta = new System.Numerics.Vector2(box.SizeDelta.X, inLevel ? m_boxHeight : m_boxHeight - LevelRowSpace);
     }
 
-    private static void ShowCard(int uiid) => KVEventManager.SP.ExecuteEvent(KVUIEvent.UIShow, [uiid]);
+    // A card takes the panel's place; closing it brings the panel back (InfoCardCtrl).
+    private void ShowCard(int uiid)
+    {
+        clickCloseUI();
+        KVEventManager.SP.ExecuteEvent(KVUIEvent.UIShow, [uiid]);
+    }
 
     private void updateUserData()
     {

@@ -214,14 +214,15 @@ public sealed class SettingsPanelTests : TitleFixture
     }
 
     [Theory]
-    [InlineData(203, ZNUIConfig.HelpPanel, 880)]
-    [InlineData(437, ZNUIConfig.CreditsPanel, 898)]
-    public void Help_and_credits_open_their_cards_over_the_panel_and_close_again(float x, int uiid, float cardHeight)
+    [InlineData(203, ZNUIConfig.HelpPanel, 850)]
+    [InlineData(437, ZNUIConfig.CreditsPanel, 658)]
+    public void Help_and_credits_open_their_cards_in_the_panels_place_and_close_back_to_it(float x, int uiid, float cardHeight)
     {
         Open();
         Host.Tap(At(x, 760));
         Wait(0.4f);
         Assert.True(Panel(uiid).IsShow);
+        Assert.False(Ctrl.IsShow);
         Host.Tap(new Vector2(566, 568 + cardHeight / 2 - 34));
         Assert.False(Panel(uiid).IsShow);
         Assert.True(Ctrl.IsShow);
