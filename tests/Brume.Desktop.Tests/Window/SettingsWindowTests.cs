@@ -35,8 +35,12 @@ public sealed class SettingsWindowTests(XvfbDisplay x) : IDisposable
         string? icon = null;
         var run = Run(() =>
         {
-            var window = WaitForWindow();
-            icon = Tool("xprop", "-id", window, "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON");
+            // The icon is set just after the window appears: ask until it is there.
+            for (var i = 0; i < 40 && icon?.Contains("= 256, 256,", StringComparison.Ordinal) != true; i++)
+            {
+                Thread.Sleep(50);
+                icon = Tool("xprop", "-id", WaitForWindow(), "-f", "_NET_WM_ICON", "32c", "_NET_WM_ICON");
+            }
         }, "--quit-after", "3");
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.StartsWith("_NET_WM_ICON(CARDINAL) = 256, 256,", icon);
