@@ -63,6 +63,7 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
 
     protected override void Update()
     {
+        DisplaySettings.Follow(mBGameSaveDataManager);
         mSceneManager.Update();
         mBPropsFeatureManager.Update();
         mBGotoSceneNameManager.Update();

@@ -21,12 +21,29 @@ public static class DisplaySettings
         private set => ScalableText.Scale = value;
     }
 
+    private static bool s_seenFullScreen;
+
     public static void Load(BGameSaveDataManager save)
     {
         TextScale = save.Settings.LargeText ? LargeScale : 1f;
         // Full screen asked for on the command line stays; a saved choice turns it on too.
         if (save.Settings.FullScreen)
             Runtime.Current.Platform.FullScreen = true;
+        s_seenFullScreen = Runtime.Current.Platform.FullScreen;
+    }
+
+    /// <summary>Each frame: a switch made at the window (F11) is saved like one made in the settings.</summary>
+    public static void Follow(BGameSaveDataManager save)
+    {
+        var now = Runtime.Current.Platform.FullScreen;
+        if (now == s_seenFullScreen)
+            return;
+        s_seenFullScreen = now;
+        if (save.Settings.FullScreen != now)
+        {
+            save.Settings.FullScreen = now;
+            save.SaveData();
+        }
     }
 
     public static void Forget() => TextScale = 1f;
@@ -44,5 +61,6 @@ public static class DisplaySettings
         save.Settings.FullScreen = on;
         save.SaveData();
         Runtime.Current.Platform.FullScreen = on;
+        s_seenFullScreen = on;
     }
 }

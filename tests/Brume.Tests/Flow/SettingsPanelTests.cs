@@ -51,11 +51,13 @@ public sealed class SettingsPanelTests : TitleFixture
         Wait(0.4f);
     }
 
-    private void Restart()
+    // The next start: a new main game component reads the file again; `meanwhile` is the new process's platform.
+    private void Restart(Action? meanwhile = null)
     {
         var root = Game.SceneObject;
         EngineObject.Destroy(Game);
         Host.Step();
+        meanwhile?.Invoke();
         root.AddComponent<BHearthGame>();
     }
 
@@ -160,6 +162,20 @@ public sealed class SettingsPanelTests : TitleFixture
         Assert.False(Host.Platform.FullScreen);
     }
 
+    [Fact]
+    public void Full_screen_switched_at_the_window_is_saved_too_but_not_one_asked_for_at_start()
+    {
+        Restart(() => Host.Platform.FullScreen = true);
+        Host.Step();
+        Assert.False(SavedRecord().settings.FullScreen);
+
+        Host.Platform.FullScreen = false;
+        Host.Step();
+        Host.Platform.FullScreen = true;
+        Host.Step();
+        Assert.True(SavedRecord().settings.FullScreen);
+    }
+
     [Theory]
     [InlineData("zh-cn", true, true, 25, 70)]
     [InlineData("en", false, false, 0, 35)]
@@ -175,10 +191,9 @@ public sealed class SettingsPanelTests : TitleFixture
             Host.Tap(FullScreen);
         Host.Tap(Music(music / 100f));
         Host.Tap(Effects(effects / 100f));
-        Host.Platform.FullScreen = false;
         KVAudioManager.SP.MusicVolume = KVAudioManager.SP.SoundVolume = 100;
 
-        Restart();
+        Restart(() => Host.Platform.FullScreen = false);
 
         Assert.Equal(language, GameLanguage.Chosen);
         Assert.Equal(large ? DisplaySettings.LargeScale : 1f, DisplaySettings.TextScale);
