@@ -55,15 +55,29 @@ public sealed class SettingsWindowTests(XvfbDisplay x) : IDisposable
         {
             while (started.Elapsed.TotalSeconds < at)
                 Thread.Sleep(20);
-            var size = Tool("xdotool", "getwindowgeometry", "--shell", window).Split('\n')
-                .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture));
-            var view = Letterbox.Fit(size["WIDTH"], size["HEIGHT"], 640, 1136);
+            var (width, height) = Geometry(ref window);
+            var view = Letterbox.Fit(width, height, 640, 1136);
             var wx = view.X + px * view.Width / 640;
             var wy = view.Y + py * view.Height / 1136;
             Tool("xdotool", "mousemove", "--window", window, $"{wx}", $"{wy}", "mousedown", "1");
             Thread.Sleep(100);
             Tool("xdotool", "mouseup", "1");
         }
+    }
+
+    // The window's size; a window that went away (a previous run's) is looked up again.
+    private (int Width, int Height) Geometry(ref string window)
+    {
+        for (var i = 0; i < 100; i++)
+        {
+            var size = Tool("xdotool", "getwindowgeometry", "--shell", window).Split('\n')
+                .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1]);
+            if (size.TryGetValue("WIDTH", out var w) && size.TryGetValue("HEIGHT", out var h))
+                return (int.Parse(w, System.Globalization.CultureInfo.InvariantCulture), int.Parse(h, System.Globalization.CultureInfo.InvariantCulture));
+            Thread.Sleep(50);
+            window = WaitForWindow();
+        }
+        throw new TimeoutException("the game's window has no size");
     }
 
     private string WaitForWindow()

@@ -64,6 +64,7 @@ public abstract class TipPanelFixture : LevelFixture
     /// <summary>The save as the file holds it now.</summary>
     protected GameSaveData SavedRecord()
     {
+        Brume.Flow.BHearthGame.Instance?.mSaveCommitter.Commit();
         var store = new KVSaveData();
         store.Init("com.brume.test", DataFolder);
         return store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, _ => true)!;

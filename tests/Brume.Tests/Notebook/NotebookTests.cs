@@ -83,6 +83,7 @@ public sealed class NotebookTests : TitleFixture
     public void The_notebook_comes_back_after_a_restart_and_follows_the_language()
     {
         KVEventManager.SP.ExecuteEvent(BConst.E_ShowDialog, [10005]);
+        Host.Step();
         var root = Game.SceneObject;
         EngineObject.Destroy(Game);
         Host.Step();
