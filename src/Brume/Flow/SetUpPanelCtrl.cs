@@ -1,4 +1,3 @@
-using Brume.Escape;
 using Brume.Framework;
 using Brume.Hints;
 using Brume.Persist;
