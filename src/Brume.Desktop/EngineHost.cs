@@ -59,6 +59,8 @@ public sealed class EngineHost : IScreenHost, IDisposable
         set => _platform?.FullScreen = value;
     }
 
+    public PointerCursor Cursor => _runtime?.Input.Cursor ?? PointerCursor.Arrow;
+
     public void Start(GraphicsDevice device, int screenWidth, int screenHeight)
     {
         var language = DeviceLanguage.Detect(_options.Language, Environment.GetEnvironmentVariable);

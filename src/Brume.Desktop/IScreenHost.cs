@@ -23,6 +23,9 @@ public interface IScreenHost
     /// <summary>Full screen as the game wants it; the window follows, and writes F11 back.</summary>
     bool FullScreen { get; set; }
 
+    /// <summary>The pointer's look the game asks for after the last tick.</summary>
+    Brume.Engine.PointerCursor Cursor { get; }
+
     /// <summary>True once the game asked to quit.</summary>
     bool QuitRequested { get; }
 

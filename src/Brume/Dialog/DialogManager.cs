@@ -35,6 +35,8 @@ public sealed class DialogManager : Singleton<DialogManager>
             Log.Warning($"DialogManager: no dialog {key} in {DialogVoCfgMgr.ResourcePath}");
             return;
         }
+        if (Log.Level == LogLevel.Debug)
+            Log.Debug($"Dialog {key} shown");
         m_suffix = suffix;
         mDialogContent = Pages(vo, 0);
         KVEventManager.SP.ExecuteEvent(KVUIEvent.UIShow, [ZNUIConfig.DialogPanel]);

@@ -229,7 +229,7 @@ public sealed class SettingsPanelTests : TitleFixture
     }
 
     [Theory]
-    [InlineData(203, ZNUIConfig.HelpPanel, 850)]
+    [InlineData(203, ZNUIConfig.HelpPanel, 870)]
     [InlineData(437, ZNUIConfig.CreditsPanel, 658)]
     public void Help_and_credits_open_their_cards_in_the_panels_place_and_close_back_to_it(float x, int uiid, float cardHeight)
     {
@@ -238,6 +238,11 @@ public sealed class SettingsPanelTests : TitleFixture
         Wait(0.4f);
         Assert.True(Panel(uiid).IsShow);
         Assert.False(Ctrl.IsShow);
+        if (uiid == ZNUIConfig.HelpPanel)
+        {
+            var card = SceneObject.FindObjectsOfType<InfoCard>(includeInactive: true).Single(c => c.SceneObject.Name == "HelpPanel");
+            Assert.Equal(("Left click", "Esc"), (card.KeyLabels[0].Text, card.KeyLabels[2].Text));
+        }
         Host.Tap(new Vector2(566, 568 + cardHeight / 2 - 34));
         Assert.False(Panel(uiid).IsShow);
         Assert.True(Ctrl.IsShow);
