@@ -2,6 +2,7 @@ using Brume.Desktop.Authoring;
 using Brume.Desktop.CommandLine;
 using Brume.Desktop.Graphics;
 using Brume.Desktop.Logging;
+using Brume.Desktop.Platform;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Resources;
 
@@ -22,6 +23,8 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(Usage.Text);
+            Console.WriteLine();
+            Console.WriteLine(Usage.Folders(options.DataDir ?? LaunchOptions.DefaultDataDir()));
             return 0;
         }
 
@@ -34,8 +37,10 @@ public static class Program
         using var file = TryOpenLogFile(dataDir);
         try
         {
-            using var host = new EngineHost(options, dataDir, new FolderResourceRoot(ContentLocator.Find()));
+            var contentDir = ContentLocator.Find();
+            using var host = new EngineHost(options, dataDir, new FolderResourceRoot(contentDir));
             using var game = new BrumeGame(options, host);
+            WindowIcon.Set(game.Window.Handle, ReadIfThere(Path.Combine(contentDir, WindowIconFile)));
             game.Run();
             return Environment.ExitCode;
         }
@@ -50,6 +55,11 @@ public static class Program
             return 1;
         }
     }
+
+    /// <summary>The window's icon, made by pack-art from tools/art/Icon.</summary>
+    public const string WindowIconFile = "Icon/brume.png";
+
+    private static byte[]? ReadIfThere(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
 
     private static RotatingFileLogSink? TryOpenLogFile(string dataDir)
     {

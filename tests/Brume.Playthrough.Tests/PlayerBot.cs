@@ -184,13 +184,7 @@ public sealed class PlayerBot : IDisposable
     // Each bot is a fresh process to the game: its tables and settings load again.
     private static void ForgetTables()
     {
-        BagItemCombineVoCfgMgr.SP.Reset();
-        BagItemVoCfgMgr.SP.Reset();
-        LevelVoCfgMgr.SP.Reset();
-        TipVoCfgMgr.SP.Reset();
-        AnswerVoCfgMgr.SP.Reset();
-        DialogVoCfgMgr.SP.Reset();
-        MTAnswervoCfgMgr.SP.Reset();
+        GameTables.ResetAll();
         ZNConfig.Forget();
     }
 

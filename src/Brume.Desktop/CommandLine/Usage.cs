@@ -8,7 +8,7 @@ public static class Usage
           --data-dir DIR         persistent data directory (default: the user's data directory for Brume)
           --screen WxH           device screen size in pixels, e.g. 640x1136 (default: the window's first size)
           --lang CODE            device language: zh-cn, zh-hk, jp, ko or en (default: from LANG)
-          --channel NAME         distribution channel name
+          --channel NAME         distribution channel name (default: the desktop's own, without ads)
           --scene NAME           open that scene of the build list instead of the first one
           --level N              start straight in level N of the level table (with a throwaway data folder
                                  removed at exit, unless --data-dir is given)
@@ -27,5 +27,11 @@ public static class Usage
           --help                 show this text
 
         In the window: F1 shows or hides the inspector, F5 reloads the open level from disk.
+        """;
+
+    /// <summary>Where a run keeps its saves and logs, as --help names them.</summary>
+    public static string Folders(string dataDir) => $"""
+        Saves (UserData.Brume, PmData.Brume) are kept in {dataDir}
+        Logs (brume.log, four kept) are written to {Path.Combine(dataDir, "Logs")}
         """;
 }

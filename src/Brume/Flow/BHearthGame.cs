@@ -9,6 +9,7 @@ using Brume.Feature;
 using Brume.Framework;
 using Brume.GameInput;
 using Brume.Hints;
+using Brume.Notebook;
 using Brume.Persist;
 using Brume.Tables;
 
@@ -39,6 +40,8 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
 
     public BGotoSceneNameManager mBGotoSceneNameManager { get; set; } = null!;
 
+    public NotebookManager mNotebook { get; set; } = null!;
+
     /// <summary>Writes the save files changed during a frame together, at the frame's end.</summary>
     public SaveCommitter mSaveCommitter { get; private set; } = null!;
 
@@ -57,8 +60,9 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
         mBPropsFeatureManager = new BPropsFeatureManager(this);
         mBPushAnswerManager = new BPushAnswerManager(this);
         mBGotoSceneNameManager = new BGotoSceneNameManager(this);
+        mNotebook = new NotebookManager(() => mBGameSaveDataManager);
         mBPushAnswerManager.InitFunc(mBGameSaveDataManager.AnswerData);
-        _applySavedVolumes();
+        _applySavedSettings();
         SceneManager.SceneLoaded += OnSceneLoaded;
         KVEventManager.SP.AddEvent(BConst.E_ChangeScene, ChangeSceneFunc, this);
         KVEventManager.SP.AddEvent(KVDirector.Application_EnterBackground, ApplicationEnterBackgroundFunc, this);
@@ -68,6 +72,7 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
 
     protected override void Update()
     {
+        DisplaySettings.Follow(mBGameSaveDataManager);
         mSceneManager.Update();
         mBPropsFeatureManager.Update();
         mBGotoSceneNameManager.Update();
@@ -85,8 +90,11 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
 
     protected override void OnDestroy()
     {
+        LanguageSetting.Forget();
+        DisplaySettings.Forget();
         SceneManager.SceneLoaded -= OnSceneLoaded;
         KVEventManager.SP.RemoveAllEvent(this);
+        KVEventManager.SP.RemoveAllEvent(mNotebook);
     }
 
     public GameLevelAttrData GetGameLevelData() => mBGameSaveDataManager.GetGameLevelData();
@@ -186,12 +194,12 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
             KVDirector.SP.LoadScene(row.SceneUrl);
     }
 
-    // A game muted last time starts muted: the saved switch and volume set both audio volumes.
-    private void _applySavedVolumes()
+    // A game muted last time starts muted; the saved language and screen mode apply from the first frame.
+    private void _applySavedSettings()
     {
-        var volume = mBGameSaveDataManager.IsSound ? 0 : mBGameSaveDataManager.SoundVolume;
-        KVAudioManager.SP.MusicVolume = volume;
-        KVAudioManager.SP.SoundVolume = volume;
+        SoundSwitch.ApplySaved(mBGameSaveDataManager);
+        LanguageSetting.Load(mBGameSaveDataManager);
+        DisplaySettings.Load(mBGameSaveDataManager);
     }
 
     private void OnSceneLoaded(Scene scene) => OnLevelWasLoadedFunc(scene, LoadSceneMode.Single);

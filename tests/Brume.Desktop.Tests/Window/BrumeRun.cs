@@ -10,8 +10,8 @@ public sealed record BrumeRun(int ExitCode, string Output)
 
     public static BrumeRun Start(string? display, params string[] args) => Start(display, null, args);
 
-    /// <summary>Runs the game; <paramref name="whileRunning"/> is called once it has started (to send it keys).</summary>
-    public static BrumeRun Start(string? display, Action? whileRunning, params string[] args)
+    /// <summary>Runs the game and, while it runs, <paramref name="meanwhile"/> (which may send it input).</summary>
+    public static BrumeRun Start(string? display, Action? meanwhile, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(Executable);
@@ -22,7 +22,7 @@ public sealed record BrumeRun(int ExitCode, string Output)
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        whileRunning?.Invoke();
+        meanwhile?.Invoke();
         if (!process.WaitForExit(60_000))
         {
             process.Kill(entireProcessTree: true);

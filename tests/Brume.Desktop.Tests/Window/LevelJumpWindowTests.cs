@@ -24,16 +24,24 @@ public sealed partial class LevelJumpWindowTests(XvfbDisplay x)
         Assert.Contains("--level 9: no such level; the levels are 1, 2, 3, 4", run.Output);
     }
 
-    [WindowKeysFact]
+    [XdotoolFact]
     public void The_inspector_over_a_typing_dialog_redraws_in_part_to_the_same_picture_as_in_whole()
     {
         using var dir = new TempFolder();
         // By 6.5 s the tower's greeting has typed its first page under the panel, drawn in part each character.
-        BrumeRun Shot(string file, params string[] extra) => BrumeRun.Start(x.Display, () => WindowKeys.Press(x.Display!, "F1", TimeSpan.FromSeconds(1.5)),
-            ["--level", "3", "--data-dir", dir.Of(file + "-data"), "--screen", "640x1136", "--screenshot", dir.Of(file), "--after", "6.5", .. extra]);
-        var partial = Shot("partial.png");
-        var whole = Shot("whole.png", "--full-redraw");
-        Assert.True(partial.ExitCode == 0 && whole.ExitCode == 0, partial.Output + whole.Output);
+        void Shot(string file, params string[] extra)
+        {
+            using var game = new LiveBrume(x.Display!, ["--level", "3", "--data-dir", dir.Of(file + "-data"), "--screen", "640x1136",
+                "--screenshot", dir.Of(file), "--after", "6.5", .. extra]);
+            game.WaitFor("Jumped to level 3");
+            // Held a moment, so a poll of the keyboard cannot miss it.
+            game.Xdotool("keydown", "--window", "{window}", "F1");
+            Thread.Sleep(150);
+            game.Xdotool("keyup", "--window", "{window}", "F1");
+            Assert.True(game.WaitForExit() == 0, game.Output);
+        }
+        Shot("partial.png");
+        Shot("whole.png", "--full-redraw");
 
         var a = BrumeRun.ReadPng(dir.Of("partial.png"));
         var b = BrumeRun.ReadPng(dir.Of("whole.png"));
