@@ -63,13 +63,7 @@ public sealed class JumpedGame : IDisposable
     // Each game is a fresh process to the tables: they load again from this content.
     private static void ForgetTables()
     {
-        BagItemCombineVoCfgMgr.SP.Reset();
-        BagItemVoCfgMgr.SP.Reset();
-        LevelVoCfgMgr.SP.Reset();
-        TipVoCfgMgr.SP.Reset();
-        AnswerVoCfgMgr.SP.Reset();
-        DialogVoCfgMgr.SP.Reset();
-        MTAnswervoCfgMgr.SP.Reset();
+        GameTables.ResetAll();
         ZNConfig.Forget();
     }
 }

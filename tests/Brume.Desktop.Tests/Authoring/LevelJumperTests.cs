@@ -26,7 +26,7 @@ public sealed class LevelJumperTests
         var flags = main.GetGameLevelData();
         Assert.Equal((true, true, false, 5), (flags.isClear204, flags.is201ft[3], flags.is201ft[2], flags.sceneCount));
         Assert.Equal(2, main.mBGameSaveDataManager.SceneID);
-        Assert.Empty(game.Host.Problems);
+        Assert.True(game.Host.Problems.Count == 0, string.Join("\n", game.Host.Problems));
 
         var saved = new KVSaveData();
         saved.Init(Engine.Resources.Resources.Load<Brume.Framework.AppSettings>(Brume.Framework.AppSettings.ResourcePath)!.ApplicationIdentifier, game.Data);

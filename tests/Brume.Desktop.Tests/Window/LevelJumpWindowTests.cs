@@ -33,7 +33,8 @@ public sealed partial class LevelJumpWindowTests(XvfbDisplay x)
         {
             using var game = new LiveBrume(x.Display!, ["--level", "3", "--data-dir", dir.Of(file + "-data"), "--screen", "640x1136",
                 "--screenshot", dir.Of(file), "--after", "6.5", .. extra]);
-            game.WaitFor("Jumped to level 3");
+            game.WaitFor("First frame drawn");
+            Thread.Sleep(500);
             // Held a moment, so a poll of the keyboard cannot miss it.
             game.Xdotool("keydown", "--window", "{window}", "F1");
             Thread.Sleep(150);
