@@ -167,9 +167,12 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
         BanFunc(false);
         var row = LevelVoCfgMgr.SP.GetConfig(id);
         LevelManager.SP.LoadScene(id);
+        if (row is null)
+            return;
+        // Saved now, so the title's continue comes back to this level.
         mBGameSaveDataManager.SceneID = id;
-        if (row is not null)
-            KVDirector.SP.LoadScene(row.SceneUrl);
+        KVEventManager.SP.ExecuteEvent(BConst.E_SaveData, []);
+        KVDirector.SP.LoadScene(row.SceneUrl);
     }
 
     // A game muted last time starts muted: the saved switch and volume set both audio volumes.

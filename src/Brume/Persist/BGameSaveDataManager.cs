@@ -55,7 +55,11 @@ public sealed partial class BGameSaveDataManager
         if (record is null)
             FirstInitFunc();
         else
+        {
+            // A save written before escapes were recorded has none yet.
+            record.escapedLevels ??= [];
             mGameSaveData = record;
+        }
     }
 
     public void FirstInitFunc()

@@ -14,6 +14,9 @@ public sealed class GameSaveData
     public bool IsLabelAnswer;
     public GameLevelAttrData gameLevelData = new();
 
+    /// <summary>The IDs of the levels won, in the order they were first won.</summary>
+    public List<int> escapedLevels = [];
+
     /// <summary>The level last entered.</summary>
     public int SceneID
     {

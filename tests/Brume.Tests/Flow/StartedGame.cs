@@ -1,5 +1,6 @@
 using Brume.Flow;
 using Brume.Framework;
+using Brume.Persist;
 using Brume.Tables;
 using Brume.Tests.Support;
 
@@ -46,6 +47,14 @@ public abstract class StartedGame : GameTest
     protected BHearthGame Game => BHearthGame.Instance!;
 
     protected string DataFolder => m_data.Path;
+
+    /// <summary>The game save as written to the data folder.</summary>
+    protected GameSaveData SavedRecord()
+    {
+        var store = new KVSaveData();
+        store.Init("com.brume.test", DataFolder);
+        return store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, _ => true)!;
+    }
 
     public override void Dispose()
     {

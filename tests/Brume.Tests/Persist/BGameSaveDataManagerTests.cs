@@ -39,7 +39,8 @@ public sealed class BGameSaveDataManagerTests : IDisposable
         "answerData":{"index":1,"partIndexList":[],"sublineCompleteList":[],"groupID":0,"subLineID":0,"sublineIndexList":[],"isSubline":false},
         "IsLabelAnswer":false,"gameLevelData":{"is201ft":[false,false,false,false,false,false,false],"isClear204":false,"isShow204_2":false,
         "isClear201":false,"isClear205":false,"isClear202":false,"isClear203":false,"enabled201HZ":false,"enabled205HZ":false,
-        "enabled202HZ":false,"enabled203HZ":false,"Say203DoorDialog":false,"enabledEndHZ":false,"isDisplayGuide":false,"sceneCount":0,"Lv2SceneID":0}}
+        "enabled202HZ":false,"enabled203HZ":false,"Say203DoorDialog":false,"enabledEndHZ":false,"isDisplayGuide":false,"sceneCount":0,"Lv2SceneID":0},
+        "escapedLevels":[]}
         """.ReplaceLineEndings("");
 
     [Fact]
