@@ -13,7 +13,7 @@ namespace Brume.Hints;
 
 /// <summary>
 /// The answer panel's controller: every show reads the rows of the current hint node and opens on the
-/// first of them; the arrows and dots page through them. It does not follow progress while open.
+/// first whose step is not yet done (<see cref="HintStep"/>); the arrows and dots page through them. It does not follow progress while open.
 /// </summary>
 public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(vo)
 {
@@ -39,9 +39,9 @@ public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(v
 
     protected override void showed()
     {
-        m_page = 0;
         var node = MainGame.Current?.GetAnswer() ?? -1;
         m_Lists = AnswerVoCfgMgr.SP.GetGroup(node);
+        m_page = m_Lists is null ? 0 : HintStep.FirstUndone(m_Lists);
         BuildDots();
         UpdatePageBtn();
         ShowPage();
