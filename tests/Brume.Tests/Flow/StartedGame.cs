@@ -21,6 +21,12 @@ public abstract class StartedGame : GameTest
 
     /// <summary>Starts over content whose sorting layers are these settings.</summary>
     protected StartedGame(string renderSettings)
+        : this(renderSettings, root => root)
+    {
+    }
+
+    /// <summary>Starts with the data folder <paramref name="dataFolder"/> makes inside the temporary folder.</summary>
+    protected StartedGame(string renderSettings, Func<string, string> dataFolder)
     {
         Content.Write("KVEngineConfig.json", """{"m_AssemblyName":"Brume","m_LaunchClassName":"Launch"}""");
         Content.Write("AppSettings.json", """{"m_ApplicationIdentifier":"com.brume.test","m_LaunchKey":"BrumeLaunchKey1"}""");
@@ -37,7 +43,7 @@ public abstract class StartedGame : GameTest
             {"version":1,"root":{"name":"KVUICanvas","rect":{},"components":[
               {"type":"Canvas"},{"type":"CanvasScaler"},{"type":"GraphicRaycaster"},{"type":"KVCanvasMatch"},{"type":"KVUICanvas"}]}}
             """);
-        Host.Platform.PersistentDataPath = m_data.Path;
+        Host.Platform.PersistentDataPath = dataFolder(m_data.Path);
         ZNConfig.Forget();
         ResetTables();
         KVDirector.Initialize();
@@ -46,11 +52,12 @@ public abstract class StartedGame : GameTest
 
     protected BHearthGame Game => BHearthGame.Instance!;
 
-    protected string DataFolder => m_data.Path;
+    protected string DataFolder => Host.Platform.PersistentDataPath;
 
-    /// <summary>The game save as written to the data folder.</summary>
+    /// <summary>The game save as written to the data folder, after this frame's save.</summary>
     protected GameSaveData SavedRecord()
     {
+        Game.mSaveCommitter.Commit();
         var store = new KVSaveData();
         store.Init("com.brume.test", DataFolder);
         return store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, _ => true)!;
