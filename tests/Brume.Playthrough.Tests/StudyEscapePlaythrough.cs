@@ -170,8 +170,12 @@ public sealed class StudyEscapePlaythrough : IDisposable
         m_bot.Tap("Room2/DarkCorner");
         Assert.Equal(10004, m_bot.ReadDialog("Ada peering into the cold hearth"));
         Assert.Equal(0f, Child("Room2/DarkCorner", "Marks").GetComponent<SpriteRenderer>()!.Color.A, 2);
-        // The candle stub joins the matchbox in the bag, and the two make a lit candle.
+        // The matchbox selected opens its close-up; a click on the candle stub past it still reaches the stub,
+        // which joins the matchbox in the bag, and the two make a lit candle.
+        m_bot.Tap(Slot(Matchbox));
+        Assert.True(BHearthGame.Instance!.mBPropsFeatureManager.IsShowFeature());
         m_bot.Tap("Room2/CandleStub");
+        Assert.False(BHearthGame.Instance.mBPropsFeatureManager.IsShowFeature());
         Assert.Equal([LitCandle], Bag);
         Assert.True(Playing("Pdj004"));
     }
