@@ -9,9 +9,40 @@ namespace Brume.Persist;
 /// </summary>
 public sealed class BViewState : FsmStateAction
 {
+    // The views of the running scenes; pruned as their machines go.
+    private static readonly List<BViewState> s_views = [];
+
     public string ClosedState = "";
 
+    // Tests run one engine after another in a process; views of an earlier one are gone.
+    private Engine.Runtime? m_runtime;
+
+    /// <summary>True while some view is open in a running scene (the guide waits for it to close).</summary>
+    public static bool AnyOpen
+    {
+        get
+        {
+            Prune();
+            foreach (var view in s_views)
+            {
+                if (view.Entered)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    public override void Awake()
+    {
+        Prune();
+        m_runtime = Engine.Runtime.Current;
+        s_views.Add(this);
+    }
+
     public override void OnEnter() => Finish();
+
+    private static void Prune() =>
+        s_views.RemoveAll(v => v.Fsm?.Owner is not { IsDestroyed: false } || !ReferenceEquals(v.m_runtime, Engine.Runtime.Current));
 
     /// <summary>The state to save or restore in place of this one: the view's closed state when the state is a view.</summary>
     public static string Persisted(Fsm fsm, string stateName)
