@@ -1,9 +1,8 @@
 using Brume.Dialog;
 using Brume.Engine;
-using Brume.Escape;
+using Brume.Escape.Hud;
 using Brume.Flow;
-using Brume.Frame;
-
+using Brume.Framework;
 using static Brume.Playthrough.Tests.Room;
 
 namespace Brume.Playthrough.Tests;

@@ -1,7 +1,8 @@
 using Brume.Engine;
 using Brume.Engine.StateMachines;
-using Brume.Escape;
-using Brume.Frame;
+using Brume.Escape.Hud;
+using Brume.Escape.LevelRun;
+using Brume.Framework;
 using Brume.Persist;
 
 namespace Brume.Playthrough.Tests;

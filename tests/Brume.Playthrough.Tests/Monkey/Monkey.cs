@@ -2,8 +2,9 @@ using System.Numerics;
 using Brume.Engine;
 using Brume.Engine.Physics;
 using Brume.Engine.UI;
-using Brume.Escape;
-using Brume.Frame;
+using Brume.Escape.Bag;
+using Brume.Framework;
+using Brume.GameInput;
 using Brume.UI;
 
 namespace Brume.Playthrough.Tests.Monkey;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Brume.Escape;
-using Brume.Frame;
+using Brume.Escape.LevelRun;
+using Brume.Framework;
 
 namespace Brume.Playthrough.Tests.Monkey;
 

@@ -29,7 +29,7 @@ public class SceneFuzzTests
     [Fact]
     public void Every_problem_a_mutated_scene_or_template_file_has_is_a_content_error()
     {
-        TypeRegistry.AddAssembly(typeof(Brume.Frame.KVDirector).Assembly);
+        TypeRegistry.AddAssembly(typeof(Brume.Framework.KVDirector).Assembly);
         var content = ContentFolder.Find();
         var files = Directory.GetFiles(Path.Combine(content, "Scenes"), "*.json")
             .Concat(Directory.GetFiles(Path.Combine(content, "Prefabs"), "*.json", SearchOption.AllDirectories))
