@@ -8,14 +8,16 @@ using Brume.Persist;
 namespace Brume.Playthrough.Tests;
 
 /// <summary>
-/// Every close-up and puzzle view of every room, left open at a quit, comes back closed: its machine in the
+/// Every close-up and puzzle view of every room, left open at a quit or on leaving the room, comes back closed: its machine in the
 /// state the view closes to, the camera on the first screen and the HUD's arrows shown and working.
 /// </summary>
 [Collection(Playthroughs.Name)]
 public sealed class ViewRestartPlaythrough
 {
-    [Fact]
-    public void A_view_left_open_at_a_quit_comes_back_closed_in_every_room()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_view_left_open_at_a_quit_or_on_leaving_the_room_comes_back_closed_in_every_room(bool quit)
     {
         var checkedViews = 0;
         List<(Tables.LevelVo Level, List<(string, string, string)> Views)> rooms;
@@ -38,10 +40,16 @@ public sealed class ViewRestartPlaythrough
                     bot.Host.Step(3);
                     Assert.Equal(view, fsm.ActiveStateName);
 
-                    bot = bot.Restart();
+                    if (quit)
+                        bot = bot.Restart();
+                    else
+                    {
+                        KVDirector.SP.LoadScene("Welcome");
+                        bot.WaitUntil(() => bot.SceneName == "Welcome", 1, "the title");
+                    }
                     bot.EnterLevel(level.ID, level.SceneUrl, $"{level.SceneUrl} opening again");
                     bot.Host.Step(60);
-                    var where = $"{level.SceneUrl} {path} left in {view}";
+                    var where = $"{level.SceneUrl} {path} left in {view} ({(quit ? "a quit" : "the room left")})";
                     Assert.True(closed == Machine(path).ActiveStateName, $"{where}: came back in {Machine(path).ActiveStateName}, not {closed}");
                     Assert.True(0f == KVDirector.SP.MainCamera!.Transform.Position.X, $"{where}: the camera is not on the first screen");
                     var arrows = Room.HudArrow(next: true);
