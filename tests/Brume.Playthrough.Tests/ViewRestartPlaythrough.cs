@@ -9,7 +9,8 @@ namespace Brume.Playthrough.Tests;
 
 /// <summary>
 /// Every close-up and puzzle view of every room, left open at a quit or on leaving the room, comes back closed: its machine in the
-/// state the view closes to, the camera on the first screen and the HUD's arrows shown and working.
+/// state the view closes to, the camera on the first screen and the HUD's arrows shown and working; a view a
+/// new room can open, left open at a quit, leaves a room that is then won.
 /// </summary>
 [Collection(Playthroughs.Name)]
 public sealed class ViewRestartPlaythrough
@@ -34,7 +35,10 @@ public sealed class ViewRestartPlaythrough
                     bot.EnterLevel(level.ID, level.SceneUrl, $"{level.SceneUrl} opening");
                     bot.SettleArrival();
                     var fsm = Machine(path);
-                    if (fsm.ActiveStateName != closed)
+                    // A view further down the room's chain is opened over a fresh room: a state no player
+                    // reaches, so the room is then only checked for being playable, not won.
+                    var reachable = fsm.ActiveStateName == closed;
+                    if (!reachable)
                         fsm.SetState(closed);
                     fsm.SetState(view);
                     bot.Host.Step(3);
@@ -56,6 +60,8 @@ public sealed class ViewRestartPlaythrough
                     Assert.True(arrows.ActiveInHierarchy, $"{where}: the HUD's arrows are hidden");
                     bot.Tap(arrows);
                     Assert.True(KVDirector.SP.MainCamera!.Transform.Position.X > 0, $"{where}: the arrow does not pan");
+                    if (quit && reachable)
+                        RoomSolver.Win(bot);
                     Assert.Empty(bot.Host.Problems);
                     checkedViews++;
                 }
