@@ -9,6 +9,7 @@ using Brume.Framework;
 using Brume.Persist;
 using Brume.Tables;
 using Brume.UI;
+using Xunit.Abstractions;
 
 namespace Brume.Playthrough.Tests.Monkey;
 
@@ -19,7 +20,7 @@ namespace Brume.Playthrough.Tests.Monkey;
 /// A failure's BRUME_MONKEY_REPLAY line plays the same actions again through <see cref="A_failure_s_actions_replay"/>.
 /// </summary>
 [Collection(Playthroughs.Name)]
-public sealed class MonkeyPlaythrough
+public sealed class MonkeyPlaythrough(ITestOutputHelper output)
 {
     /// <summary>Ten seconds of play per scene in CI.</summary>
     public const int CiFramesPerScene = 600;
@@ -58,6 +59,7 @@ public sealed class MonkeyPlaythrough
             }
             frames += monkey.FramesPlayed;
         }
+        output.WriteLine($"seed {Seed}: {frames} frames of monkey play over {places.Count} scenes");
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine + Environment.NewLine, failures));
         Assert.True(frames >= FramesPerScene * places.Count, $"the monkey played {frames} frames");
     }
