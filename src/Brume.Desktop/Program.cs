@@ -27,6 +27,11 @@ public static class Program
             return 0;
         }
 
+        if (Platform.DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"Brume: {noDisplay}. Start it from a desktop session, or under Xvfb (xvfb-run).");
+            return 1;
+        }
         SoftwareRendering.LimitThreads();
         var dataDir = options.DataDir ?? LaunchOptions.DefaultDataDir();
         Log.Level = options.LogLevel;
