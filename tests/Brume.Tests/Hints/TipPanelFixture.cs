@@ -46,6 +46,7 @@ public abstract class TipPanelFixture : LevelFixture
         var adapter = new KVAdsToZNAdsAdpater();
         adapter.Init("{}", 1f, false);
         ZNADSManager.Init(adapter);
+        ChannelAds.Choose("googleplay");
         Ads.Ready.Add(ZNADSManager.RewardedvideoAdsID);
         EnterLevel();
     }
