@@ -28,6 +28,11 @@ public static class Program
             return 0;
         }
 
+        if (Platform.DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"Brume: {noDisplay}. Start it from a desktop session, or under Xvfb (xvfb-run).");
+            return 1;
+        }
         SoftwareRendering.LimitThreads();
         // A jump to a level plays in a throwaway folder unless one is given: the player's saves stay as they were.
         using var throwaway = options is { Jump: not null, DataDir: null } ? new ThrowawayFolder() : null;

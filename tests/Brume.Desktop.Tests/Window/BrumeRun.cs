@@ -19,6 +19,9 @@ public sealed record BrumeRun(int ExitCode, string Output)
             info.ArgumentList.Add(arg);
         if (display is not null)
             info.Environment["DISPLAY"] = display;
+        // The game runs on the X display it is given, never on one the test runner's session has.
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment.Remove("SDL_VIDEODRIVER");
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
