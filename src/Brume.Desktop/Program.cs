@@ -1,6 +1,8 @@
+using Brume.Desktop.Authoring;
 using Brume.Desktop.CommandLine;
 using Brume.Desktop.Graphics;
 using Brume.Desktop.Logging;
+using Brume.Desktop.Platform;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Resources;
 
@@ -21,20 +23,36 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(Usage.Text);
+            Console.WriteLine();
+            Console.WriteLine(Usage.Folders(options.DataDir ?? LaunchOptions.DefaultDataDir()));
             return 0;
         }
 
+        if (Platform.DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"Brume: {noDisplay}. Start it from a desktop session, or under Xvfb (xvfb-run).");
+            return 1;
+        }
         SoftwareRendering.LimitThreads();
-        var dataDir = options.DataDir ?? LaunchOptions.DefaultDataDir();
+        // A jump to a level plays in a throwaway folder unless one is given: the player's saves stay as they were.
+        using var throwaway = options is { Jump: not null, DataDir: null } ? new ThrowawayFolder() : null;
+        var dataDir = options.DataDir ?? throwaway?.Path ?? LaunchOptions.DefaultDataDir();
         Log.Level = options.LogLevel;
         Log.AddSink(new ConsoleLogSink());
         using var file = TryOpenLogFile(dataDir);
         try
         {
-            using var host = new EngineHost(options, dataDir, new FolderResourceRoot(ContentLocator.Find()));
+            var contentDir = ContentLocator.Find();
+            using var host = new EngineHost(options, dataDir, new FolderResourceRoot(contentDir));
             using var game = new BrumeGame(options, host);
+            WindowIcon.Set(game.Window.Handle, ReadIfThere(Path.Combine(contentDir, WindowIconFile)));
             game.Run();
             return Environment.ExitCode;
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"Brume: {e.Message}");
+            return 2;
         }
         catch (Exception e)
         {
@@ -42,6 +60,11 @@ public static class Program
             return 1;
         }
     }
+
+    /// <summary>The window's icon, made by pack-art from tools/art/Icon.</summary>
+    public const string WindowIconFile = "Icon/brume.png";
+
+    private static byte[]? ReadIfThere(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
 
     private static RotatingFileLogSink? TryOpenLogFile(string dataDir)
     {

@@ -72,6 +72,13 @@ public sealed class ResourceCache(IResourceRoot root)
 
     public void Clear() => _loaded.Clear();
 
+    /// <summary>Drops every kept asset of one kind, so the next load reads its file again (reloading a level).</summary>
+    public void Forget<T>() where T : class
+    {
+        foreach (var key in _loaded.Keys.Where(k => k.Item1 == typeof(T)).ToArray())
+            _loaded.Remove(key);
+    }
+
     private ResourceFile? Find(string path, string[] extensions)
     {
         foreach (var extension in extensions)
@@ -92,14 +99,18 @@ public sealed class ResourceCache(IResourceRoot root)
 
     private static object LoadSettings(Type type, ResourceFile file)
     {
+        object settings;
         try
         {
-            return JsonMapper.FromJson(type, file.ReadText())
+            settings = JsonMapper.FromJson(type, file.ReadText())
                 ?? throw new ContentException(new ContentError(file.RelativePath, "", "", "the file holds null"));
         }
         catch (System.Text.Json.JsonException e)
         {
             throw new ContentException(new ContentError(file.RelativePath, "", e.Path ?? "", e.Message));
         }
+        if (settings is ICheckedSettings checkedSettings && checkedSettings.Problems().ToList() is { Count: > 0 } problems)
+            throw new ContentException([.. problems.Select(p => new ContentError(file.RelativePath, "", p.Field, p.Problem))]);
+        return settings;
     }
 }
