@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brume.Engine;
 using Brume.Engine.Animation;
+using Brume.Engine.Audio;
 using Brume.Flow;
 
 namespace Brume.Playthrough.Tests;
@@ -18,6 +19,7 @@ public sealed class OpeningPlaythrough : IDisposable
     {
         m_bot.Tap("TitleUI/Start");
         m_bot.WaitForScene(OpeningScene.SceneName, "the opening");
+        Assert.Contains(AudioSystem.Current.Sources, s => s.IsPlaying && s.Clip?.Name == "opening_theme");
         var frames = 0;
         foreach (var (dialog, shot) in new[] { (90001, "Film/Road"), (90002, "Film/House"), (90003, "Film/Door") })
         {
@@ -27,6 +29,7 @@ public sealed class OpeningPlaythrough : IDisposable
         }
         frames += StepUntil(() => m_bot.SceneName == "Level1", 15, "the study after the film");
         Assert.InRange(frames * PlayerBot.FrameSeconds, 20f, 40f);
+        Assert.DoesNotContain(AudioSystem.Current.Sources, s => s.IsPlaying && s.Clip?.Name == "opening_theme");
         Assert.Equal(10001, m_bot.ReadDialog("Ada arriving in the study"));
         m_bot.CloseGuideIntro();
         Assert.True(PlayerBot.GuideShown);
