@@ -102,8 +102,8 @@ public sealed class BrumeGame : Game
         // What came in during the sleep reaches this tick, not the next.
         SdlEventWatch.Pump();
         var keys = Keyboard.GetState();
-        HandleWindowKeys(keys);
         GatherInput(keys);
+        HandleWindowKeys(keys);
         _host.Tick(delta, _input);
         FollowFullScreen();
         ShowCursor(_host.Cursor);
@@ -185,6 +185,14 @@ public sealed class BrumeGame : Game
         _mouse.MapEvents(_rawEvents, mouse, CurrentView(), ScreenSize, IsActive, _input);
     }
 
+    private bool QueuedPress(Brume.Engine.KeyCode key)
+    {
+        foreach (var e in _rawEvents)
+            if (e.Kind == RawInputKind.KeyDown && KeyMap.FromSdl(e.Code) == key)
+                return true;
+        return false;
+    }
+
     private void ShowCursor(Brume.Engine.PointerCursor cursor)
     {
         if (cursor == _cursor)
@@ -195,7 +203,10 @@ public sealed class BrumeGame : Game
 
     private void HandleWindowKeys(KeyboardState keys)
     {
-        bool Pressed(Keys k) => keys.IsKeyDown(k) && !_previousKeys.IsKeyDown(k);
+        // With the event watch, a press counts from the queue, even when the key was up again before this tick.
+        bool Pressed(Keys k) => SdlEventWatch.Installed
+            ? QueuedPress(KeyMap.ToKeyCode(k))
+            : keys.IsKeyDown(k) && !_previousKeys.IsKeyDown(k);
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         if (Pressed(Keys.F11) || (alt && Pressed(Keys.Enter)))
             _host.FullScreen = !_graphics.IsFullScreen;
