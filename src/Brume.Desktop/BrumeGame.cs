@@ -1,5 +1,6 @@
 using Brume.Desktop.CommandLine;
 using Brume.Desktop.Graphics;
+using Brume.Desktop.Logging;
 using Brume.Desktop.Screen;
 using Brume.Engine.Diagnostics;
 using Microsoft.Xna.Framework;
@@ -24,11 +25,13 @@ public sealed class BrumeGame : Game
     private readonly MouseMapper _mouse = new();
     private readonly HostInput _input = new();
     private readonly FramePacer _pacer = new();
+    private readonly Task _preparing;
     private RenderTarget2D? _screen;
     private SpriteBatch? _blit;
     private KeyboardState _previousKeys;
     private double _gameTime;
     private bool _firstFrameLogged;
+    private bool _firstTickLogged;
 
     public BrumeGame(LaunchOptions options, IScreenContent content)
     {
@@ -50,36 +53,42 @@ public sealed class BrumeGame : Game
         Activated += (_, _) => { _content.FocusChanged(true); _redraw.Force(); };
         Deactivated += (_, _) => _content.FocusChanged(false);
         Exiting += (_, _) => _content.Quitting();
-    }
 
-    /// <summary>The fixed size of the screen the game sees, chosen at start.</summary>
-    public Point ScreenSize { get; private set; }
-
-    protected override void Initialize()
-    {
+        // The window opens at its first size, which is also the device screen unless one is asked for
+        // (full screen keeps that portrait screen, letterboxed into the monitor). Knowing it now lets
+        // the game start on a worker thread while the graphics device is being made.
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         var (w, h) = WindowSize.Initial(mode.Width, mode.Height);
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
-        _graphics.IsFullScreen = _options.Fullscreen;
-        _graphics.ApplyChanges();
+        _graphics.IsFullScreen = options.Fullscreen;
+        ScreenSize = options.Screen is { } s ? new Point(s.Width, s.Height) : new Point(w, h);
+        var size = ScreenSize;
+        _preparing = Task.Run(() => content.Prepare(size.X, size.Y));
+        StartupTrace.Mark("window made");
+    }
+
+    /// <summary>The fixed size of the screen the game sees, chosen at start.</summary>
+    public Point ScreenSize { get; }
+
+    protected override void Initialize()
+    {
+        StartupTrace.Mark("graphics device made");
         var client = Window.ClientBounds;
-        // Full screen from the start would make a landscape screen of the monitor; a portrait game
-        // keeps the windowed size instead and is letterboxed into the monitor.
-        var first = _options.Fullscreen ? new Point(w, h) : new Point(Math.Max(client.Width, 1), Math.Max(client.Height, 1));
-        ScreenSize = _options.Screen is { } s ? new Point(s.Width, s.Height) : first;
         Log.Info($"Window {client.Width}x{client.Height}, device screen {ScreenSize.X}x{ScreenSize.Y}");
         base.Initialize();
     }
 
     protected override void LoadContent()
     {
-        Log.Debug("Graphics ready");
         // The device screen keeps its picture between draws, so a change redraws only its own part.
         _screen = new RenderTarget2D(GraphicsDevice, ScreenSize.X, ScreenSize.Y, false, SurfaceFormat.Color, DepthFormat.None,
             0, RenderTargetUsage.PreserveContents);
         _blit = new SpriteBatch(GraphicsDevice);
-        _content.Start(GraphicsDevice, ScreenSize.X, ScreenSize.Y);
+        // A failure while preparing (bad content) surfaces here, on the window's thread, as it would have.
+        _preparing.GetAwaiter().GetResult();
+        StartupTrace.Mark("game prepared");
+        _content.Start(GraphicsDevice);
     }
 
     protected override void Update(GameTime gameTime)
@@ -89,6 +98,11 @@ public sealed class BrumeGame : Game
         HandleWindowKeys(keys);
         GatherInput(keys);
         _content.Tick(delta, _input);
+        if (!_firstFrameLogged && !_firstTickLogged)
+        {
+            _firstTickLogged = true;
+            StartupTrace.Mark("first tick run");
+        }
         _gameTime += delta;
         _previousKeys = keys;
 
@@ -108,6 +122,8 @@ public sealed class BrumeGame : Game
             return;
         GraphicsDevice.SetRenderTarget(_screen);
         _content.Draw(GraphicsDevice, _redraw.Whole);
+        if (!_firstFrameLogged)
+            StartupTrace.Mark("device screen drawn");
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(BarColor);
         var view = CurrentView();
@@ -117,8 +133,7 @@ public sealed class BrumeGame : Game
         if (!_firstFrameLogged)
         {
             _firstFrameLogged = true;
-            var sinceStart = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
-            Log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after start");
+            Log.Info($"First frame drawn {StartupTrace.SinceStart:0} ms after start");
         }
         if (_options.ScreenshotFile is { } file && _gameTime >= _options.ScreenshotAfter)
             TakeScreenshots(file);

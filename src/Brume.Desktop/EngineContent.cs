@@ -2,12 +2,14 @@ using Brume.Desktop.Audio;
 using Brume.Desktop.CommandLine;
 using Brume.Desktop.Graphics;
 using Brume.Desktop.Input;
+using Brume.Desktop.Logging;
 using Brume.Desktop.Platform;
 using Brume.Desktop.Text;
 using Brume.Engine;
 using Brume.Engine.Audio;
 using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
+using Brume.Engine.Json;
 using Brume.Engine.Rendering;
 using Brume.Engine.Rendering.Text;
 using Brume.Engine.Resources;
@@ -32,6 +34,7 @@ public sealed class EngineContent : IScreenContent, IDisposable
     private readonly IResourceRoot _root;
     private readonly InputFeeder _input = new();
     private readonly Mixer _mixer = new();
+    private readonly PictureDecoder _pictures;
     private DesktopPlatform? _platform;
     private Runtime? _runtime;
     private FontLibrary? _fonts;
@@ -40,23 +43,32 @@ public sealed class EngineContent : IScreenContent, IDisposable
     private AudioOutput? _audio;
     private AudioBridge? _bridge;
     private bool _drawn;
+    private bool _sceneChanged;
 
     public EngineContent(LaunchOptions options, string dataDir, IResourceRoot root)
     {
         _options = options;
         _dataDir = dataDir;
         _root = root;
+        _pictures = new PictureDecoder(root);
     }
 
     public bool Changed => _runtime?.RedrawRequested ?? true;
 
     public bool QuitRequested => _platform?.QuitRequested ?? false;
 
-    public void Start(GraphicsDevice device, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Everything but the drawing: the engine, the game's settings and fonts, the first scene and its
+    /// first frame. Needs no
+    /// graphics device, so the window runs it on a worker thread while the device is being made.
+    /// </summary>
+    public void Prepare(int screenWidth, int screenHeight)
     {
+        MapRecordsAhead();
         var language = DeviceLanguage.Detect(_options.Language, Environment.GetEnvironmentVariable);
         _platform = new DesktopPlatform(screenWidth, screenHeight, _dataDir, language, _options.Channel);
         _runtime = new Runtime(_platform, _root);
+        StartupTrace.Mark("engine runtime made");
         Plugins.DesktopPlugins.Install(_platform, _options.Channel);
         if (_runtime.Resources.Load<AppSettings>(AppSettings.ResourcePath) is { } app)
             _platform.ApplicationId = app.ApplicationIdentifier;
@@ -64,12 +76,20 @@ public sealed class EngineContent : IScreenContent, IDisposable
             ?? throw new FileNotFoundException("content/Fonts/fonts.json is missing");
         _fonts = new FontLibrary(fontSettings, ReadFont);
         TextMeasure.Current = new FontTextMeasurer(_fonts);
-        _textures = new TextureCache(device, _root);
-        _renderer = new DrawListRenderer(device, _textures, _fonts);
+        StartupTrace.Mark("settings and fonts read");
         _bridge = new AudioBridge(_mixer);
+        SceneManager.ActiveSceneChanged += (_, _) => _sceneChanged = true;
         Log.Info($"Language {language}, data in {_dataDir}");
         OpenFirstScene();
-        Log.Debug("First scene open");
+        // The scene opens at the end of a frame: run that first frame here too, so it is built and laid out.
+        _runtime.RunFrame(0);
+        StartupTrace.Mark("first scene open");
+    }
+
+    public void Start(GraphicsDevice device)
+    {
+        _textures = new TextureCache(device, _root, _pictures);
+        _renderer = new DrawListRenderer(device, _textures, _fonts!);
     }
 
     public void Tick(double deltaSeconds, HostInput input)
@@ -104,6 +124,13 @@ public sealed class EngineContent : IScreenContent, IDisposable
         if (all || !render.Damage.IsEmpty)
             _renderer.Draw(render.DrawList, width, height, all ? null : area);
         render.Damage.Take();
+        _pictures.DropUntaken();
+        // Once a newly opened scene is drawn, the pictures of the one left behind go.
+        if (_sceneChanged)
+        {
+            _sceneChanged = false;
+            _textures!.KeepOnly(render.DrawList);
+        }
         _runtime.ClearRedraw();
         _drawn = true;
     }
@@ -125,6 +152,7 @@ public sealed class EngineContent : IScreenContent, IDisposable
         _audio?.Dispose();
         _renderer?.Dispose();
         _textures?.Dispose();
+        _pictures.Dispose();
         _fonts?.Dispose();
     }
 
@@ -145,6 +173,14 @@ public sealed class EngineContent : IScreenContent, IDisposable
             ?? throw new FileNotFoundException($"No scenes in the build list and no {DemoTemplate}.json to show");
         demo.Instantiate();
         Log.Info(_options.Demo ? "Showing the demo scene" : "No scenes in the build list yet: showing the demo scene");
+    }
+
+    // Mapping a record type the first time is most of the cost of reading it; other cores do it meanwhile.
+    private static void MapRecordsAhead()
+    {
+        (Type, bool)[] records = [.. GameStart.StartupRecords, (typeof(FontSettings), false)];
+        foreach (var (type, strict) in records)
+            Task.Run(() => JsonMapper.Prepare(type, strict));
     }
 
     private byte[]? ReadFont(string path)

@@ -5,8 +5,11 @@ namespace Brume.Desktop;
 /// <summary>What the window shows inside the device screen: the engine's frame and its drawing.</summary>
 public interface IScreenContent
 {
-    /// <summary>Called once the graphics device exists, before the first tick.</summary>
-    void Start(GraphicsDevice device, int screenWidth, int screenHeight);
+    /// <summary>Readies everything that needs no graphics device; may run on a worker thread, once, before <see cref="Start"/>.</summary>
+    void Prepare(int screenWidth, int screenHeight);
+
+    /// <summary>Called on the window's thread once the graphics device exists and preparing is done, before the first tick.</summary>
+    void Start(GraphicsDevice device);
 
     /// <summary>Runs one frame of the game with the input gathered for it.</summary>
     void Tick(double deltaSeconds, HostInput input);

@@ -29,6 +29,7 @@ public static class Program
         Log.Level = options.LogLevel;
         Log.AddSink(new ConsoleLogSink());
         using var file = TryOpenLogFile(dataDir);
+        StartupTrace.Mark("runtime up, logs open");
         try
         {
             using var content = new EngineContent(options, dataDir, new FolderResourceRoot(ContentLocator.Find()));
