@@ -1,15 +1,17 @@
 using System.Collections.Concurrent;
 using Brume.Engine.Resources;
+using Brume.Engine.Scenes;
 using StbImageSharp;
 using EngineTexture = Brume.Engine.Rendering.Texture;
 
 namespace Brume.Desktop.Graphics;
 
 /// <summary>
-/// Decodes PNGs ahead of their first draw: each starts on a worker thread as soon as its texture is
-/// made (a scene or atlas loaded, on any thread), premultiplied, and waits to be taken for upload.
-/// A picture the next draw did not take (a hidden close-up, an atlas kept for look-ups) is let go and
-/// read again when it is first drawn, so no decoded picture is held beside its texture or for nothing.
+/// Decodes the pictures of a scene being opened ahead of its first draw: each PNG whose texture is made
+/// while the scene loads starts on a worker thread, premultiplied, and waits to be taken for upload.
+/// Pictures made at other times (atlases kept for look-ups, a panel opened later) are read when first
+/// drawn, and one the next draw did not take (a hidden close-up) is let go, so no decoded picture is
+/// held beside its texture or for nothing.
 /// </summary>
 public sealed class PictureDecoder : IDisposable
 {
@@ -40,7 +42,7 @@ public sealed class PictureDecoder : IDisposable
 
     private void StartDecoding(EngineTexture texture)
     {
-        if (texture.File is { } file && !_decoding.ContainsKey(texture))
+        if (texture.File is { } file && SceneManager.IsLoading && !_decoding.ContainsKey(texture))
             _decoding.TryAdd(texture, Task.Run(() => Decode(file)));
     }
 
