@@ -26,6 +26,11 @@ public sealed class BrumeGame : Game
     private readonly HostInput _input = new();
     private readonly FramePacer _pacer = new();
     private readonly Task _preparing;
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private SubBufferPresenter? _presenter;
+    private PixelRect? _partial;
+    private bool _presented;
+    private bool _shotDue;
     private RenderTarget2D? _screen;
     private SpriteBatch? _blit;
     private KeyboardState _previousKeys;
@@ -85,6 +90,7 @@ public sealed class BrumeGame : Game
         _screen = new RenderTarget2D(GraphicsDevice, ScreenSize.X, ScreenSize.Y, false, SurfaceFormat.Color, DepthFormat.None,
             0, RenderTargetUsage.PreserveContents);
         _blit = new SpriteBatch(GraphicsDevice);
+        _presenter = _options.FullRedraw ? null : SubBufferPresenter.TryCreate();
         // A failure while preparing (bad content) surfaces here, on the window's thread, as it would have.
         _preparing.GetAwaiter().GetResult();
         StartupTrace.Mark("game prepared");
@@ -106,7 +112,7 @@ public sealed class BrumeGame : Game
         _gameTime += delta;
         _previousKeys = keys;
 
-        bool shotDue = _options.ScreenshotFile is not null && _gameTime >= _options.ScreenshotAfter;
+        bool shotDue = _shotDue = _options.ScreenshotFile is not null && _gameTime >= _options.ScreenshotAfter;
         if (shotDue)
             _redraw.Present();
         if ((_content.QuitRequested || (_options.QuitAfter is { } quit && _gameTime >= quit)) && !shotDue)
@@ -121,13 +127,24 @@ public sealed class BrumeGame : Game
         if (_screen is null || _blit is null)
             return;
         GraphicsDevice.SetRenderTarget(_screen);
-        _content.Draw(GraphicsDevice, _redraw.Whole);
+        var changed = _content.Draw(GraphicsDevice, _redraw.Whole);
         if (!_firstFrameLogged)
             StartupTrace.Mark("device screen drawn");
         GraphicsDevice.SetRenderTarget(null);
-        GraphicsDevice.Clear(BarColor);
         var view = CurrentView();
-        _blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, view.Width == ScreenSize.X && view.Height == ScreenSize.Y ? SamplerState.PointClamp : SamplerState.LinearClamp);
+        bool unscaled = view.Width == ScreenSize.X && view.Height == ScreenSize.Y;
+        _partial = PartialArea(changed, view, unscaled);
+        if (_partial is { } part)
+        {
+            // Only the changed pixels go to the back buffer and on to the window; the rest is already there.
+            GraphicsDevice.ScissorRectangle = new Rectangle(part.X, part.Y, part.Width, part.Height);
+            _blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, Scissored);
+        }
+        else
+        {
+            GraphicsDevice.Clear(BarColor);
+            _blit.Begin(SpriteSortMode.Immediate, BlendState.Opaque, unscaled ? SamplerState.PointClamp : SamplerState.LinearClamp);
+        }
         _blit.Draw(_screen, new Rectangle(view.X, view.Y, view.Width, view.Height), Microsoft.Xna.Framework.Color.White);
         _blit.End();
         if (!_firstFrameLogged)
@@ -138,6 +155,26 @@ public sealed class BrumeGame : Game
         if (_options.ScreenshotFile is { } file && _gameTime >= _options.ScreenshotAfter)
             TakeScreenshots(file);
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        if (_partial is { } part && _presenter is not null)
+            _presenter.Present(part, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        else
+            base.EndDraw();
+        _presented = true;
+    }
+
+    // The window rectangle to show alone, or null to present the whole frame: the first frame, a forced
+    // or whole redraw, a screenshot, a scaled screen, or a change too big to be worth it present all.
+    private PixelRect? PartialArea(PixelRect? changed, PixelRect view, bool unscaled)
+    {
+        if (_presenter is null || !_presented || !unscaled || _shotDue || changed is not { Width: > 0, Height: > 0 } area)
+            return null;
+        if (area.Width * area.Height > ScreenSize.X * ScreenSize.Y / 2)
+            return null;
+        return area with { X = area.X + view.X, Y = area.Y + view.Y };
     }
 
     private void TakeScreenshots(string file)

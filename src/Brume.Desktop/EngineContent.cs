@@ -4,6 +4,7 @@ using Brume.Desktop.Graphics;
 using Brume.Desktop.Input;
 using Brume.Desktop.Logging;
 using Brume.Desktop.Platform;
+using Brume.Desktop.Screen;
 using Brume.Desktop.Text;
 using Brume.Engine;
 using Brume.Engine.Audio;
@@ -112,15 +113,16 @@ public sealed class EngineContent : IScreenContent, IDisposable
         _audio?.Pump();
     }
 
-    public void Draw(GraphicsDevice device, bool whole)
+    public PixelRect? Draw(GraphicsDevice device, bool whole)
     {
         if (_runtime is null || _renderer is null)
-            return;
+            return null;
         var render = RenderSystem.Current;
         int width = _platform!.ScreenWidth, height = _platform.ScreenHeight;
         var area = render.Damage.Area(width, height);
         // Past about half the screen, one clear and a full pass beat a scissored pass.
         bool all = whole || !_drawn || _options.FullRedraw || area.Width * area.Height > width * height * 0.8f;
+        var drawn = all ? (PixelRect?)null : render.Damage.IsEmpty ? default(PixelRect) : ScreenPixels(area, width, height);
         if (all || !render.Damage.IsEmpty)
             _renderer.Draw(render.DrawList, width, height, all ? null : area);
         render.Damage.Take();
@@ -133,6 +135,15 @@ public sealed class EngineContent : IScreenContent, IDisposable
         }
         _runtime.ClearRedraw();
         _drawn = true;
+        return drawn;
+    }
+
+    // The damaged area (y up) as whole device pixels from the top, rounded outward as the renderer's scissor is.
+    private static PixelRect ScreenPixels(Rect area, int width, int height)
+    {
+        int x0 = Math.Max((int)MathF.Floor(area.X), 0), x1 = Math.Min((int)MathF.Ceiling(area.XMax), width);
+        int y0 = Math.Max((int)MathF.Floor(height - area.YMax), 0), y1 = Math.Min((int)MathF.Ceiling(height - area.Y), height);
+        return new PixelRect(x0, y0, Math.Max(x1 - x0, 0), Math.Max(y1 - y0, 0));
     }
 
     // Pause follows focus on the desktop: focus is set first so "un-paused while focused" holds.

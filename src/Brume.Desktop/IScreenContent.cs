@@ -19,9 +19,10 @@ public interface IScreenContent
 
     /// <summary>
     /// Draws the device screen into the bound render target, which keeps the last picture: only
-    /// what changed is redrawn unless <paramref name="whole"/> asks for all of it.
+    /// what changed is redrawn unless <paramref name="whole"/> asks for all of it. Returns the part
+    /// redrawn in device-screen pixels (origin top-left): null for all of it, empty for nothing.
     /// </summary>
-    void Draw(GraphicsDevice device, bool whole);
+    Screen.PixelRect? Draw(GraphicsDevice device, bool whole);
 
     /// <summary>True once the game asked to quit.</summary>
     bool QuitRequested { get; }
