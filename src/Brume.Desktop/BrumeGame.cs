@@ -1,6 +1,7 @@
 using Brume.Desktop.CommandLine;
 using Brume.Desktop.Graphics;
 using Brume.Desktop.Logging;
+using Brume.Desktop.Platform;
 using Brume.Desktop.Screen;
 using Brume.Engine.Diagnostics;
 using Microsoft.Xna.Framework;
@@ -19,7 +20,7 @@ public sealed class BrumeGame : Game
     private static readonly Microsoft.Xna.Framework.Color BarColor = new(8, 8, 10);
 
     private readonly LaunchOptions _options;
-    private readonly IScreenContent _content;
+    private readonly IScreenHost _host;
     private readonly GraphicsDeviceManager _graphics;
     private readonly RedrawPolicy _redraw = new();
     private readonly MouseMapper _mouse = new();
@@ -31,17 +32,19 @@ public sealed class BrumeGame : Game
     private PixelRect? _partial;
     private bool _presented;
     private bool _shotDue;
+    private readonly ShutdownSignals _signals = new();
     private RenderTarget2D? _screen;
     private SpriteBatch? _blit;
     private KeyboardState _previousKeys;
     private double _gameTime;
     private bool _firstFrameLogged;
     private bool _firstTickLogged;
+    private bool _quitting;
 
-    public BrumeGame(LaunchOptions options, IScreenContent content)
+    public BrumeGame(LaunchOptions options, IScreenHost host)
     {
         _options = options;
-        _content = content;
+        _host = host;
         _graphics = new GraphicsDeviceManager(this)
         {
             SynchronizeWithVerticalRetrace = true,
@@ -55,9 +58,9 @@ public sealed class BrumeGame : Game
         Window.Title = "Brume";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => _redraw.Force();
-        Activated += (_, _) => { _content.FocusChanged(true); _redraw.Force(); };
-        Deactivated += (_, _) => _content.FocusChanged(false);
-        Exiting += (_, _) => _content.Quitting();
+        Activated += (_, _) => { _host.FocusChanged(true); _redraw.Force(); };
+        Deactivated += (_, _) => _host.FocusChanged(false);
+        Exiting += (_, _) => _host.Quitting();
 
         // The window opens at its first size, which is also the device screen unless one is asked for
         // (full screen keeps that portrait screen, letterboxed into the monitor). Knowing it now lets
@@ -69,12 +72,19 @@ public sealed class BrumeGame : Game
         _graphics.IsFullScreen = options.Fullscreen;
         ScreenSize = options.Screen is { } s ? new Point(s.Width, s.Height) : new Point(w, h);
         var size = ScreenSize;
-        _preparing = Task.Run(() => content.Prepare(size.X, size.Y));
+        _preparing = Task.Run(() => host.Prepare(size.X, size.Y));
         StartupTrace.Mark("window made");
     }
 
     /// <summary>The fixed size of the screen the game sees, chosen at start.</summary>
     public Point ScreenSize { get; }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+            _signals.Dispose();
+        base.Dispose(disposing);
+    }
 
     protected override void Initialize()
     {
@@ -94,7 +104,7 @@ public sealed class BrumeGame : Game
         // A failure while preparing (bad content) surfaces here, on the window's thread, as it would have.
         _preparing.GetAwaiter().GetResult();
         StartupTrace.Mark("game prepared");
-        _content.Start(GraphicsDevice);
+        _host.Start(GraphicsDevice);
     }
 
     protected override void Update(GameTime gameTime)
@@ -103,7 +113,7 @@ public sealed class BrumeGame : Game
         var keys = Keyboard.GetState();
         HandleWindowKeys(keys);
         GatherInput(keys);
-        _content.Tick(delta, _input);
+        _host.Tick(delta, _input);
         if (!_firstFrameLogged && !_firstTickLogged)
         {
             _firstTickLogged = true;
@@ -115,9 +125,15 @@ public sealed class BrumeGame : Game
         bool shotDue = _shotDue = _options.ScreenshotFile is not null && _gameTime >= _options.ScreenshotAfter;
         if (shotDue)
             _redraw.Present();
-        if ((_content.QuitRequested || (_options.QuitAfter is { } quit && _gameTime >= quit)) && !shotDue)
+        if (_signals.Received is { } signal && !_quitting)
+        {
+            Log.Info($"{signal} received: saving and quitting");
+            _quitting = true;
             Exit();
-        if (!_redraw.ShouldDraw(delta, _content.Changed))
+        }
+        if ((_host.QuitRequested || (_options.QuitAfter is { } quit && _gameTime >= quit)) && !shotDue)
+            Exit();
+        if (!_redraw.ShouldDraw(delta, _host.Changed))
             SuppressDraw();
         base.Update(gameTime);
     }
@@ -127,7 +143,7 @@ public sealed class BrumeGame : Game
         if (_screen is null || _blit is null)
             return;
         GraphicsDevice.SetRenderTarget(_screen);
-        var changed = _content.Draw(GraphicsDevice, _redraw.Whole);
+        var changed = _host.Draw(GraphicsDevice, _redraw.Whole);
         if (!_firstFrameLogged)
             StartupTrace.Mark("device screen drawn");
         GraphicsDevice.SetRenderTarget(null);

@@ -32,8 +32,8 @@ public static class Program
         StartupTrace.Mark("runtime up, logs open");
         try
         {
-            using var content = new EngineContent(options, dataDir, new FolderResourceRoot(ContentLocator.Find()));
-            using var game = new BrumeGame(options, content);
+            using var host = new EngineHost(options, dataDir, new FolderResourceRoot(ContentLocator.Find()));
+            using var game = new BrumeGame(options, host);
             game.Run();
             return Environment.ExitCode;
         }

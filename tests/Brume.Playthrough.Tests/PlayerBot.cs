@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brume.App;
 using Brume.Dialog;
 using Brume.Engine;
 using Brume.Engine.Hosting;
@@ -7,7 +8,7 @@ using Brume.Engine.Platform;
 using Brume.Engine.Scenes;
 using Brume.Engine.UI;
 using Brume.Flow;
-using Brume.Frame;
+using Brume.Framework;
 using Brume.Persist;
 using Brume.Tables;
 using Brume.UI;
@@ -59,13 +60,22 @@ public sealed class PlayerBot : IDisposable
     public void Tap(string path)
     {
         var target = SceneObject.Find(path) ?? throw new InvalidOperationException($"nothing at {path} in {SceneName}");
-        Host.Tap(ScreenPointOf(target));
+        Tap(target);
     }
 
-    public void Tap(SceneObject target) => Host.Tap(ScreenPointOf(target));
+    public void Tap(SceneObject target) => Host.Tap(OnScreen(target));
 
     /// <summary>Drags from one on-screen object to another, as a finger would.</summary>
-    public void Drag(SceneObject from, SceneObject to) => Host.Drag(ScreenPointOf(from), ScreenPointOf(to), steps: 12);
+    public void Drag(SceneObject from, SceneObject to) => Host.Drag(OnScreen(from), OnScreen(to), steps: 12);
+
+    // A finger reaches only what the screen shows.
+    private Vector2 OnScreen(SceneObject target)
+    {
+        var point = ScreenPointOf(target);
+        if (point.X < 0 || point.Y < 0 || point.X > Host.Platform.ScreenWidth || point.Y > Host.Platform.ScreenHeight)
+            throw new InvalidOperationException($"{target.Path} is off the screen in {SceneName}, at {point}");
+        return point;
+    }
 
     /// <summary>
     /// Quits as a player closing the window would, and starts the game again over the same data folder;
@@ -84,7 +94,17 @@ public sealed class PlayerBot : IDisposable
     public void EnterLevel(int id, string scene, string what)
     {
         KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [id]);
-        WaitUntil(() => SceneName == scene && !Fading, 3, what);
+        WaitForScene(scene, what);
+    }
+
+    /// <summary>Waits for a scene to open and its fade to clear.</summary>
+    public void WaitForScene(string scene, string what) => WaitUntil(() => SceneName == scene && !Fading, 3, what);
+
+    /// <summary>The usual end of a room: the win card's "Home" button, then the title once its fade has cleared.</summary>
+    public void GoHomeFromWinCard()
+    {
+        Tap("Main Camera/WinCard/Card/Home");
+        WaitForScene("Welcome", "the way back to the title");
     }
 
     /// <summary>Waits for the win and for the room to clear behind the win card.</summary>
@@ -174,7 +194,7 @@ public sealed class PlayerBot : IDisposable
         ZNConfig.Forget();
     }
 
-    private static string ContentRoot()
+    public static string ContentRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -1,7 +1,8 @@
 using Brume.Engine;
 using Brume.Engine.Rendering;
 using Brume.Engine.Scenes;
-using Brume.Escape;
+using Brume.Escape.LevelRun;
+using Brume.Framework;
 using Brume.Tables;
 
 namespace Brume.Playthrough.Tests;
@@ -58,7 +59,7 @@ public sealed class SceneChurnTests : IDisposable
         SceneManager.GetActiveScene().GetRootObjects().Concat(KeptRoots()).Sum(Count);
 
     private static IEnumerable<SceneObject> KeptRoots() =>
-        SceneObject.Find(Frame.KVDirector.RootName) is { } root ? [root] : [];
+        SceneObject.Find(KVDirector.RootName) is { } root ? [root] : [];
 
     private static int Count(SceneObject obj) => 1 + obj.Transform.Children.Sum(child => Count(child.SceneObject));
 

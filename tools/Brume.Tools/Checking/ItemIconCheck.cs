@@ -1,8 +1,8 @@
+using Brume.App;
 using Brume.Engine.Content;
 using Brume.Engine.Json;
 using Brume.Engine.Rendering;
 using Brume.Engine.Resources;
-using Brume.Frame;
 using Brume.Tables;
 
 namespace Brume.Tools.Checking;

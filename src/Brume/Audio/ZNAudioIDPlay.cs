@@ -1,0 +1,13 @@
+using Brume.Engine.StateMachines;
+
+namespace Brume.Audio;
+
+/// <summary>Plays a sound by audio id (see <see cref="ZNAudioPlayBase"/>).</summary>
+public sealed class ZNAudioIDPlay : ZNAudioPlayBase
+{
+    public FsmString audioID = "";
+
+    protected override void Play(ZNAudioCtrl ctrl, float delay, bool loop) => ctrl.PlaySFXFSMAction(audioID.Value, delay, loop);
+
+    protected override void StopLoop(ZNAudioCtrl ctrl) => ctrl.StopLoopSFX(audioID.Value);
+}

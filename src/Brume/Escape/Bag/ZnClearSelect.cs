@@ -1,0 +1,15 @@
+using Brume.Engine.StateMachines;
+using Brume.Framework;
+using Brume.Tables;
+
+namespace Brume.Escape.Bag;
+
+/// <summary>Drops the bag selection without telling the close-up view.</summary>
+public sealed class ZnClearSelect : FsmStateAction
+{
+    public override void OnEnter()
+    {
+        KVEventManager.SP.ExecuteEvent(ZNEvent.ClearSelectItem, []);
+        Finish();
+    }
+}
