@@ -1,3 +1,4 @@
+using System.Runtime;
 using Brume.App;
 using Brume.Desktop.Audio;
 using Brume.Desktop.CommandLine;
@@ -46,6 +47,7 @@ public sealed class EngineHost : IScreenHost, IDisposable
     private AudioBridge? _bridge;
     private bool _drawn;
     private bool _sceneChanged;
+    private bool _collectLeftovers;
 
     public EngineHost(LaunchOptions options, string dataDir, IResourceRoot root)
     {
@@ -98,6 +100,8 @@ public sealed class EngineHost : IScreenHost, IDisposable
     {
         if (_runtime is null)
             return;
+        if (_collectLeftovers)
+            CollectLeftovers();
         _input.Feed(input, _runtime.Input);
         _runtime.RunFrame((float)deltaSeconds);
         // A redraw was asked for but the new draw list matches the picture kept: nothing to draw or present.
@@ -133,6 +137,7 @@ public sealed class EngineHost : IScreenHost, IDisposable
         {
             _sceneChanged = false;
             _textures!.KeepOnly(render.DrawList);
+            _collectLeftovers = true;
         }
         _runtime.ClearRedraw();
         _drawn = true;
@@ -145,6 +150,15 @@ public sealed class EngineHost : IScreenHost, IDisposable
         int x0 = Math.Max((int)MathF.Floor(area.X), 0), x1 = Math.Min((int)MathF.Ceiling(area.XMax), width);
         int y0 = Math.Max((int)MathF.Floor(height - area.YMax), 0), y1 = Math.Min((int)MathF.Ceiling(height - area.Y), height);
         return new PixelRect(x0, y0, Math.Max(x1 - x0, 0), Math.Max(y1 - y0, 0));
+    }
+
+    // Once a new scene is up (and its first frame shown), one full, compacting collection returns what
+    // opening it left behind (decoded pictures, the old scene) instead of holding it until memory runs short.
+    private void CollectLeftovers()
+    {
+        _collectLeftovers = false;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     // Pause follows focus on the desktop: focus is set first so "un-paused while focused" holds.
