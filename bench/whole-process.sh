@@ -35,12 +35,12 @@ trap cleanup EXIT
 command -v Xvfb >/dev/null || { echo "Xvfb is not installed" >&2; exit 1; }
 # Brume as a player's copy is made (published: self-contained, ahead-of-time compiled); the bare window
 # as a new MonoGame project runs (built), and also published the same way as Brume, for comparison.
-dotnet publish -c Release -v q -nologo src/Brume.Desktop -o "$work/brume" >/dev/null
+dotnet publish -c Release -v q -nologo src/Brume.Desktop -o "$work/publish-brume" >/dev/null
 dotnet build -c Release -v q -nologo bench/BareWindow >/dev/null
-dotnet publish -c Release -v q -nologo bench/BareWindow -o "$work/bare" >/dev/null
-app=$work/brume/Brume.Desktop
+dotnet publish -c Release -v q -nologo bench/BareWindow -o "$work/publish-bare" >/dev/null
+app=$work/publish-brume/Brume.Desktop
 bare=bench/BareWindow/bin/Release/net10.0/BareWindow
-bare_published=$work/bare/BareWindow
+bare_published=$work/publish-bare/BareWindow
 
 # A display of our own: Xvfb picks a free number and writes it to the file.
 Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &

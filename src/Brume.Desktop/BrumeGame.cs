@@ -89,8 +89,9 @@ public sealed class BrumeGame : Game
     protected override void Initialize()
     {
         StartupTrace.Mark("graphics device made");
-        var client = Window.ClientBounds;
-        Log.Info($"Window {client.Width}x{client.Height}, device screen {ScreenSize.X}x{ScreenSize.Y}");
+        // The back buffer has the window's first size from the start; the window manager's resize may come later.
+        var pp = GraphicsDevice.PresentationParameters;
+        Log.Info($"Window {pp.BackBufferWidth}x{pp.BackBufferHeight}, device screen {ScreenSize.X}x{ScreenSize.Y}");
         base.Initialize();
     }
 
