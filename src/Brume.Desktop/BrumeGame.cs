@@ -1,5 +1,6 @@
 using Brume.Desktop.CommandLine;
 using Brume.Desktop.Graphics;
+using Brume.Desktop.Input;
 using Brume.Desktop.Logging;
 using Brume.Desktop.Platform;
 using Brume.Desktop.Screen;
@@ -32,6 +33,7 @@ public sealed class BrumeGame : Game
     private PixelRect? _partial;
     private bool _presented;
     private bool _shotDue;
+    private readonly List<RawInputEvent> _rawEvents = [];
     private readonly ShutdownSignals _signals = new();
     private RenderTarget2D? _screen;
     private SpriteBatch? _blit;
@@ -39,6 +41,7 @@ public sealed class BrumeGame : Game
     private double _gameTime;
     private bool _firstFrameLogged;
     private bool _firstTickLogged;
+    private Brume.Engine.PointerCursor _cursor;
     private bool _quitting;
 
     public BrumeGame(LaunchOptions options, IScreenHost host)
@@ -92,6 +95,7 @@ public sealed class BrumeGame : Game
         // The back buffer has the window's first size from the start; the window manager's resize may come later.
         var pp = GraphicsDevice.PresentationParameters;
         Log.Info($"Window {pp.BackBufferWidth}x{pp.BackBufferHeight}, device screen {ScreenSize.X}x{ScreenSize.Y}");
+        SdlEventWatch.TryInstall();
         base.Initialize();
     }
 
@@ -111,6 +115,8 @@ public sealed class BrumeGame : Game
     protected override void Update(GameTime gameTime)
     {
         double delta = _pacer.WaitForTick();
+        // What came in during the sleep reaches this tick, not the next.
+        SdlEventWatch.Pump();
         var keys = Keyboard.GetState();
         HandleWindowKeys(keys);
         GatherInput(keys);
@@ -120,6 +126,7 @@ public sealed class BrumeGame : Game
             _firstTickLogged = true;
             StartupTrace.Mark("first tick run");
         }
+        ShowCursor(_host.Cursor);
         _gameTime += delta;
         _previousKeys = keys;
 
@@ -219,7 +226,23 @@ public sealed class BrumeGame : Game
     private void GatherInput(KeyboardState keys)
     {
         _input.Keys = keys;
-        _mouse.Map(Mouse.GetState(Window), CurrentView(), ScreenSize, IsActive, _input);
+        var mouse = Mouse.GetState(Window);
+        if (!SdlEventWatch.Installed)
+        {
+            _mouse.Map(mouse, CurrentView(), ScreenSize, IsActive, _input);
+            return;
+        }
+        _rawEvents.Clear();
+        SdlEventWatch.Drain(_rawEvents);
+        _mouse.MapEvents(_rawEvents, mouse, CurrentView(), ScreenSize, IsActive, _input);
+    }
+
+    private void ShowCursor(Brume.Engine.PointerCursor cursor)
+    {
+        if (cursor == _cursor)
+            return;
+        _cursor = cursor;
+        Mouse.SetCursor(cursor == Brume.Engine.PointerCursor.Hand ? MouseCursor.Hand : MouseCursor.Arrow);
     }
 
     private void HandleWindowKeys(KeyboardState keys)

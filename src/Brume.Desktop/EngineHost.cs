@@ -61,10 +61,12 @@ public sealed class EngineHost : IScreenHost, IDisposable
 
     public bool QuitRequested => _platform?.QuitRequested ?? false;
 
+    public PointerCursor Cursor => _runtime?.Input.Cursor ?? PointerCursor.Arrow;
+
     /// <summary>
     /// Everything but the drawing: the engine, the game's settings and fonts, the first scene and its
-    /// first frame. Needs no
-    /// graphics device, so the window runs it on a worker thread while the device is being made.
+    /// first frame. Needs no graphics device, so the window runs it on a worker thread while the device
+    /// is being made.
     /// </summary>
     public void Prepare(int screenWidth, int screenHeight)
     {
