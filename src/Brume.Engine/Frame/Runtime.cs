@@ -8,14 +8,15 @@ namespace Brume.Engine;
 
 /// <summary>
 /// The running engine: clock, input, resources, scenes, component lifecycle, tasks and the systems
-/// of each frame stage. One runtime is current per process; the host or a test creates it and calls
+/// of each frame stage. A runtime is current for the code that created it (and what that code starts:
+/// tasks, awaits, worker threads), so tests can run several side by side; the host or a test creates it and calls
 /// <see cref="RunFrame"/> once per frame. The frame, in order:
 /// input, main-thread queue, physics, Start and Update, tasks, tweens and animation, LateUpdate,
 /// destruction, scene loads; then the host draws.
 /// </summary>
 public sealed class Runtime
 {
-    private static Runtime? _current;
+    private static readonly AsyncLocal<Runtime?> _current = new();
     private readonly List<(FrameStage Stage, int Order, IFrameSystem System)> _systems = [];
 
     public Runtime(IPlatform platform, IResourceRoot resourceRoot)
@@ -25,7 +26,7 @@ public sealed class Runtime
         Tasks = new TaskRunner(Clock);
         Scenes = new SceneRegistry(Resources);
         Input.TouchSupported = platform.TouchSupported;
-        _current = this;
+        _current.Value = this;
         Resources.Register<TextAsset>([".txt", ".json", ".bytes", ".csv", ".xml"], (file, _) => new TextAsset(BuildList.NameOf(file.ResourcePath), file.ReadBytes()));
         Resources.Register<ObjectTemplate>([".json"], (file, _) => ObjectTemplate.Parse(file, Resources));
         Rendering.RenderingModule.Install(this);
@@ -37,9 +38,14 @@ public sealed class Runtime
         StateMachines.StateMachineModule.Install(this);
     }
 
-    public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime has been created");
+    public static Runtime Current => _current.Value ?? throw new InvalidOperationException("No engine runtime has been created");
 
-    public static bool Exists => _current is not null;
+    public static Runtime? CurrentOrNull => _current.Value;
+
+    public static bool Exists => _current.Value is not null;
+
+    /// <summary>The run's own state: the game's managers and facades, dropped with the runtime.</summary>
+    public RunState Run { get; } = new();
 
     public Clock Clock { get; } = new();
 
@@ -75,7 +81,9 @@ public sealed class Runtime
 
     public void RunFrame(float unscaledDelta)
     {
-        _current = this;
+        // Setting an async-local allocates, so only when another runtime was current.
+        if (!ReferenceEquals(_current.Value, this))
+            _current.Value = this;
         Clock.Advance(unscaledDelta);
         Input.BeginFrame();
         if (Input.ChangedThisFrame)

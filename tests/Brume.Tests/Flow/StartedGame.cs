@@ -37,8 +37,6 @@ public abstract class StartedGame : GameTest
               {"type":"Canvas"},{"type":"CanvasScaler"},{"type":"GraphicRaycaster"},{"type":"KVCanvasMatch"},{"type":"KVUICanvas"}]}}
             """);
         Host.Platform.PersistentDataPath = m_data.Path;
-        ZNConfig.Forget();
-        ResetTables();
         KVDirector.Initialize();
         Host.LoadScene("Welcome");
     }
@@ -49,8 +47,6 @@ public abstract class StartedGame : GameTest
 
     public override void Dispose()
     {
-        ResetTables();
-        ZNConfig.Forget();
         base.Dispose();
         m_data.Dispose();
     }
@@ -63,16 +59,5 @@ public abstract class StartedGame : GameTest
         foreach (var tag in tags)
             KVEventManager.SP.AddEvent(tag, (t, a) => seen.Add((t, a)), owner);
         return seen;
-    }
-
-    private static void ResetTables()
-    {
-        BagItemCombineVoCfgMgr.SP.Reset();
-        BagItemVoCfgMgr.SP.Reset();
-        LevelVoCfgMgr.SP.Reset();
-        TipVoCfgMgr.SP.Reset();
-        AnswerVoCfgMgr.SP.Reset();
-        DialogVoCfgMgr.SP.Reset();
-        MTAnswervoCfgMgr.SP.Reset();
     }
 }

@@ -24,7 +24,6 @@ public sealed class ChannelManagerTests : AdsTestBase
              {"ID":6,"Type":0,"Info":"RateOpenUrlScript","Others":{"Key1":"file:///etc/passwd"}},
              {"ID":7,"Type":0,"Info":"RateOpenUrlScript","Others":{}}]
             """);
-        ChannelInfoVoCfgMgr.SP.Reset();
         ChannelManager.SP.Init("Configs/ChannelTest");
     }
 

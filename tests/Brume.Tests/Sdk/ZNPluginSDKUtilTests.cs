@@ -21,23 +21,12 @@ public sealed class ZNPluginSDKUtilTests : StartedGame
     {
         Host.Step(10);
         Host.Problems.Clear();
-        KVDirector.EscapeButtonMethod = null; // the handler is process-wide: earlier start-ups over real content subscribed it
         PluginBridge.Register(Brume.Sdk.Native.Utils.KVPluginSDKClassName, m_sdk);
         ZNPluginSDKUtil.InstallAdsAdapter = (cfg, scale, zh) =>
         {
             m_adsInits.Add((cfg, scale, zh));
             KVPluginSDKMgr.InitADS(cfg, scale);
         };
-    }
-
-    public override void Dispose()
-    {
-        PluginBridge.Unregister(Brume.Sdk.Native.Utils.KVPluginSDKClassName);
-        ZNPluginSDKUtil.InstallAdsAdapter = null;
-        KVDirector.EscapeButtonMethod = null;
-        KVPluginSDKMgr.m_System = null;
-        KVPluginSDKMgr.ADSListener = null;
-        base.Dispose();
     }
 
     private void Seal(string name) => Content.Write(name + ".bytes", KVEncrypt.Encrypt($"{{\"of\":\"{name}\"}}", Key));
@@ -113,7 +102,6 @@ public sealed class ZNPluginSDKUtilTests : StartedGame
         ZNPluginSDKUtil.Init(Key);
         Host.Step(10);
         Host.Problems.Clear();
-        KVDirector.EscapeButtonMethod = null; // the handler is process-wide: earlier start-ups over real content subscribed it
 
         var proxy = m_sdk.Listener!;
         var worker = new Thread(() =>

@@ -11,13 +11,13 @@ public sealed class TableCheck : IContentCheck
     public IEnumerable<ContentError> Run(ResourceCache resources)
     {
         var errors = new List<ContentError>();
-        Check(errors, BagItemCombineVoCfgMgr.SP, BagItemCombineVoCfgMgr.ResourcePath);
-        Check(errors, BagItemVoCfgMgr.SP, BagItemVoCfgMgr.ResourcePath);
-        Check(errors, LevelVoCfgMgr.SP, LevelVoCfgMgr.ResourcePath);
-        Check(errors, TipVoCfgMgr.SP, TipVoCfgMgr.ResourcePath);
-        Check(errors, AnswerVoCfgMgr.SP, AnswerVoCfgMgr.ResourcePath);
-        Check(errors, DialogVoCfgMgr.SP, DialogVoCfgMgr.ResourcePath);
-        Check(errors, MTAnswervoCfgMgr.SP, MTAnswervoCfgMgr.ResourcePath);
+        Check(errors, new BagItemCombineVoCfgMgr(), BagItemCombineVoCfgMgr.ResourcePath);
+        Check(errors, new BagItemVoCfgMgr(), BagItemVoCfgMgr.ResourcePath);
+        Check(errors, new LevelVoCfgMgr(), LevelVoCfgMgr.ResourcePath);
+        Check(errors, new TipVoCfgMgr(), TipVoCfgMgr.ResourcePath);
+        Check(errors, new AnswerVoCfgMgr(), AnswerVoCfgMgr.ResourcePath);
+        Check(errors, new DialogVoCfgMgr(), DialogVoCfgMgr.ResourcePath);
+        Check(errors, new MTAnswervoCfgMgr(), MTAnswervoCfgMgr.ResourcePath);
         return errors;
     }
 
@@ -26,7 +26,6 @@ public sealed class TableCheck : IContentCheck
     {
         var sink = new Collector();
         Log.AddSink(sink);
-        manager.Reset();
         try
         {
             var loaded = GameTables.Load(manager, path);
@@ -42,7 +41,6 @@ public sealed class TableCheck : IContentCheck
         finally
         {
             Log.RemoveSink(sink);
-            manager.Reset();
         }
     }
 
