@@ -195,7 +195,6 @@ public sealed class DialogPanelTests : DialogFixture
     public void A_speaker_named_in_chinese_keeps_the_portrait_of_their_english_name()
     {
         Host.Platform.DeviceLanguage = SystemLanguage.ChineseSimplified;
-        DialogVoCfgMgr.SP.Reset();
         Assert.True(DialogVoCfgMgr.SP.Init("""[{"ID":7,"LangTxt":{"en":"Hi|Mew","zh-cn":"你好|喵"},"LangName":{"en":"Ada|Cinder","zh-cn":"艾达|辛德"}}]"""));
         Open(7);
         Host.Step();

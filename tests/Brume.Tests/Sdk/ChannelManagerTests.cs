@@ -44,7 +44,6 @@ public sealed class ChannelManagerTests : AdsTestBase
     [Fact]
     public void The_oppo_table_turns_a_linked_button_into_the_game_centre_button()
     {
-        ChannelInfoVoCfgMgr.SP.Reset();
         Content.Write("Configs/ChannelOppoCfg.json", File.ReadAllText(Path.Combine(Support.ContentFiles.Root, "Configs", "ChannelOppoCfg.json")));
         ChannelManager.SP.Init(Brume.App.Launch.ChannelTablePath("oppo"));
         var button = LinkedButton(2);
