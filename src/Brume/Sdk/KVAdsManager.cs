@@ -75,8 +75,6 @@ public sealed class KVAdsManager : IKVADSListener
 
     public void onAdCompleted(string adsID) => _find(adsID)?.onAdCompleted();
 
-    /// <summary>A new run in the same process (tests) starts with a new manager on its own bus.</summary>
-
     private void _onRemoveADS(string tag, object[] args)
     {
         m_removeAds = true;
