@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Brume.Engine.Content;
 using Brume.Engine.Platform;
 using Brume.Engine.Resources;
@@ -17,6 +18,10 @@ namespace Brume.Engine;
 public sealed class Runtime
 {
     private static readonly AsyncLocal<Runtime?> _current = new();
+
+    // The runtime whose frame this thread is running: a frame reads Current often, and this is the cheap read.
+    [ThreadStatic]
+    private static Runtime? _running;
     private readonly List<(FrameStage Stage, int Order, IFrameSystem System)> _systems = [];
 
     public Runtime(IPlatform platform, IResourceRoot resourceRoot)
@@ -38,11 +43,11 @@ public sealed class Runtime
         StateMachines.StateMachineModule.Install(this);
     }
 
-    public static Runtime Current => _current.Value ?? throw new InvalidOperationException("No engine runtime has been created");
+    public static Runtime Current => _running ?? CurrentOutsideFrame();
 
-    public static Runtime? CurrentOrNull => _current.Value;
+    public static Runtime? CurrentOrNull => _running ?? _current.Value;
 
-    public static bool Exists => _current.Value is not null;
+    public static bool Exists => CurrentOrNull is not null;
 
     /// <summary>The run's own state: the game's managers and facades, dropped with the runtime.</summary>
     public RunState Run { get; } = new();
@@ -84,20 +89,29 @@ public sealed class Runtime
         // Setting an async-local allocates, so only when another runtime was current.
         if (!ReferenceEquals(_current.Value, this))
             _current.Value = this;
-        Clock.Advance(unscaledDelta);
-        Input.BeginFrame();
-        if (Input.ChangedThisFrame)
-            RequestRedraw();
-        MainThread.Drain();
-        RunSystems(FrameStage.Physics);
-        Lifecycle.RunStartsAndUpdates();
-        Tasks.RunPass();
-        RunSystems(FrameStage.AfterTasks);
-        Lifecycle.RunLateUpdates();
-        RunSystems(FrameStage.AfterLateUpdate);
-        Lifecycle.FlushDestroyed();
-        Scenes.ProcessPendingLoad();
-        RunSystems(FrameStage.BeforeDraw);
+        var outer = _running;
+        _running = this;
+        try
+        {
+            Clock.Advance(unscaledDelta);
+            Input.BeginFrame();
+            if (Input.ChangedThisFrame)
+                RequestRedraw();
+            MainThread.Drain();
+            RunSystems(FrameStage.Physics);
+            Lifecycle.RunStartsAndUpdates();
+            Tasks.RunPass();
+            RunSystems(FrameStage.AfterTasks);
+            Lifecycle.RunLateUpdates();
+            RunSystems(FrameStage.AfterLateUpdate);
+            Lifecycle.FlushDestroyed();
+            Scenes.ProcessPendingLoad();
+            RunSystems(FrameStage.BeforeDraw);
+        }
+        finally
+        {
+            _running = outer;
+        }
     }
 
     public void NotifyFocus(bool hasFocus) => Lifecycle.NotifyApplication(c => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
@@ -105,6 +119,10 @@ public sealed class Runtime
     public void NotifyPause(bool paused) => Lifecycle.NotifyApplication(c => c.OnApplicationPause(paused), "OnApplicationPause");
 
     public void NotifyQuit() => Lifecycle.NotifyApplication(static c => c.OnApplicationQuit(), "OnApplicationQuit");
+
+    // Kept out of line so the in-frame read above stays small enough to inline.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Runtime CurrentOutsideFrame() => _current.Value ?? throw new InvalidOperationException("No engine runtime has been created");
 
     private void RunSystems(FrameStage stage)
     {
