@@ -136,6 +136,22 @@ public sealed class PlayerBot : IDisposable
             throw new InvalidOperationException("the guide's introduction did not close");
     }
 
+    /// <summary>Reads whatever a room tells on arrival (dialogs, the guide's introduction) until it has been quiet a second.</summary>
+    public void SettleArrival()
+    {
+        for (var quiet = 0; quiet < 60; quiet++)
+        {
+            Host.Step();
+            if (DialogShown)
+                ReadDialog("the arrival");
+            else if (GuideIntroShown)
+                CloseGuideIntro();
+            else
+                continue;
+            quiet = 0;
+        }
+    }
+
     /// <summary>Waits for a dialog to open, then taps through its pages as a reader would; returns its ID.</summary>
     public int ReadDialog(string what)
     {

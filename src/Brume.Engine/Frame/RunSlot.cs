@@ -2,17 +2,16 @@ namespace Brume.Engine;
 
 /// <summary>
 /// A static that belongs to one run: its value lives in the current runtime's <see cref="RunState"/>,
-/// so each runtime (the game's one, or each test's) sees its own, empty until set.
+/// so each runtime (the game's one, or each test's) sees its own, <c>initial</c> until set.
 /// </summary>
-public sealed class RunSlot<T>
-    where T : class
+public sealed class RunSlot<T>(T? initial = default)
 {
     private readonly int _slot = RunState.NewSlot();
 
-    /// <summary>The current run's value; null before it is set, or when no runtime exists.</summary>
+    /// <summary>The current run's value; the initial value before it is set, or when no runtime exists.</summary>
     public T? Value
     {
-        get => Runtime.CurrentOrNull?.Run.Get(_slot) as T;
+        get => Runtime.CurrentOrNull?.Run.Get(_slot) is T found ? found : initial;
         set => Runtime.Current.Run.Set(_slot, value);
     }
 

@@ -1,6 +1,8 @@
 using Brume.App;
 using Brume.Engine.Scenes;
+using Brume.Flow;
 using Brume.Framework;
+using Brume.GameInput;
 using Brume.Persist;
 using Brume.Tables;
 
@@ -8,14 +10,6 @@ namespace Brume.Tests.Flow;
 
 public sealed class BHearthGameTests : StartedGame
 {
-    private GameSaveData SavedRecord()
-    {
-        Brume.Flow.BHearthGame.Instance?.mSaveCommitter.Commit();
-        var store = new KVSaveData();
-        store.Init("com.brume.test", DataFolder);
-        return store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, _ => true)!;
-    }
-
     [Fact]
     public void A_scene_change_bans_touches_fades_to_black_saves_the_level_loads_its_scene_and_clears()
     {
@@ -51,13 +45,37 @@ public sealed class BHearthGameTests : StartedGame
     }
 
     [Fact]
-    public void A_level_without_a_row_runs_the_fade_and_saves_the_id_but_loads_nothing()
+    public void A_level_without_a_row_runs_the_fade_but_loads_nothing_and_keeps_the_level_to_continue()
     {
+        Game.mBGameSaveDataManager.SceneID = 2;
         KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [7]);
         Host.Step(10, 0.25f);
         Assert.Equal("Welcome", SceneManager.GetActiveScene().Name);
-        Assert.Equal(7, SavedRecord().sceneLevelIndex);
+        Assert.Equal(2, Game.mBGameSaveDataManager.SceneID);
         Assert.False(Game.IsLevelScene());
+    }
+
+    [Fact]
+    public void A_level_whose_file_is_broken_shows_a_card_naming_it_and_returns_to_the_title_with_the_save_as_it_was()
+    {
+        Content.Write("Scenes/Level2.json", """{"version":1,"objects":[{"name":"Room","components":[{"type":7}]}]}""")
+            .Write(LoadErrorCard.TemplatePath + ".json", """
+                {"version":1,"root":{"name":"LoadErrorCard","rect":{},"components":[{"type":"LoadErrorCard","Message":"File"}],
+                  "children":[{"name":"File","rect":{},"components":[{"type":"Label"}]}]}}
+                """);
+        KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [1]);
+        Host.Step(12, 0.25f);
+        Assert.Equal(1, SavedRecord().sceneLevelIndex);
+
+        KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [2]);
+        Host.Step(12, 0.25f);
+        Assert.Equal("Welcome", SceneManager.GetActiveScene().Name);
+        Assert.Equal("Scenes/Level2.json", LoadErrorCard.Current!.File);
+        Assert.Equal("Scenes/Level2.json", LoadErrorCard.Current.Message!.Text);
+        Assert.True(LoadErrorCard.Current.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1, SavedRecord().sceneLevelIndex);
+        Assert.False(KVDirector.SP.KVInputModule.Ban);
+        Assert.True(Host.Problems.Any(p => p.Contains("Scenes/Level2.json: Room: components[0].type: a component needs a \"type\" string", StringComparison.Ordinal)), string.Join("\n", Host.Problems));
     }
 
     [Fact]

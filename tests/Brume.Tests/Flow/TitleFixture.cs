@@ -18,7 +18,7 @@ public abstract class TitleFixture : StartedGame
 
     protected TitleFixture()
     {
-        foreach (var path in new[] { "Scenes/Welcome.json", "Prefabs/BrassButton.json", "Prefabs/Settings/SetUpPanel.json",
+        foreach (var path in new[] { "Scenes/Welcome.json", "Prefabs/BrassButton.json", "Prefabs/Settings/SetUpPanel.json", "Prefabs/Settings/HelpPanel.json", "Help/Keys.json", "Prefabs/Settings/CreditsPanel.json",
             "Prefabs/Settings/ResetConfirmPanel.json", "SpriteAtlas/UI.atlas.json", "SpriteAtlas/UI.png", "SpriteAtlas/Settings.atlas.json",
             "SpriteAtlas/Settings.png", "SpriteAtlas/Fog.atlas.json", "SpriteAtlas/Fog.png", "Art/title_backdrop.png",
             "Art/title_backdrop.sprite.json" })
@@ -36,9 +36,6 @@ public abstract class TitleFixture : StartedGame
     protected BGameSaveDataManager Save => Game.mBGameSaveDataManager;
 
     protected static KVUIBaseCtrl Panel(int uiid) => KVUIMananger.SP.GetUICtrl(uiid)!;
-
-    /// <summary>The save as the file holds it now.</summary>
-    protected GameSaveData SavedRecord() => Store().ReadRecord<GameSaveData>(Brume.Tables.BConst.O_GameSaveDataPath, _ => true)!;
 
     /// <summary>The scene states as the file holds them now.</summary>
     protected PMSaveData SavedScenes() => Store().ReadRecord<PMSaveData>(BPMSaveDataManager.FileName, _ => true)!;

@@ -18,6 +18,7 @@ public sealed class TableCheck : IContentCheck
         Check(errors, new AnswerVoCfgMgr(), AnswerVoCfgMgr.ResourcePath);
         Check(errors, new DialogVoCfgMgr(), DialogVoCfgMgr.ResourcePath);
         Check(errors, new MTAnswervoCfgMgr(), MTAnswervoCfgMgr.ResourcePath);
+        Check(errors, new NoteVoCfgMgr(), NoteVoCfgMgr.ResourcePath);
         return errors;
     }
 
