@@ -1,7 +1,7 @@
 namespace Brume.Tools.Tests;
 
 /// <summary>The tools' exit codes and messages, run in-process from a working folder outside the repository.</summary>
-[Collection("engine runtime")] // check-content loads through the engine's shared runtime
+[Collection("engine runtime")] // check-content collects every log line written while it runs
 public sealed class CommandLineTests : IDisposable
 {
     private readonly TempFolder m_outside = new();

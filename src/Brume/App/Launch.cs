@@ -28,8 +28,6 @@ public sealed class Launch : KVLaunchApp
     {
         Input.MultiTouchEnabled = false;
         UIConfig.Init();
-        // A new run has no HUD yet, so no layer for dragged items.
-        ZNHelpUtils.ItemDragLayer = null;
         _initUI();
         _initSdk();
         Sdk.ZNPluginSDKUtil.Init(Key);
@@ -118,10 +116,9 @@ public sealed class Launch : KVLaunchApp
 
     private static void _initCfg() => GameTables.LoadAll();
 
-    // The ads and analytics adapters the plug-in start-up installs, and the level scenes' ads; a run starts with none up.
+    // The ads and analytics adapters the plug-in start-up installs, and the level scenes' ads; each run starts with none up.
     private static void _initSdk()
     {
-        SdkRun.Begin();
         ZNPluginSDKUtil.InstallAnalysisAdapter = () => ZNAnalysis.Init(new ZNAnalysisAdpater());
         ZNPluginSDKUtil.InstallAdsAdapter = (adsCfg, scaleFactor, isZhAds) =>
         {

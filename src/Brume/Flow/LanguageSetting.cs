@@ -18,9 +18,6 @@ public static class LanguageSetting
             Log.Info($"Texts in {chosen}, as chosen in the settings");
     }
 
-    /// <summary>Back to the device language (the game that chose it is gone).</summary>
-    public static void Forget() => GameLanguage.Chosen = null;
-
     public static void Set(BGameSaveDataManager save, string code)
     {
         if (GameLanguage.Chosen == code)

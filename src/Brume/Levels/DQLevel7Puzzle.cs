@@ -36,7 +36,13 @@ public sealed class DQLevel7Puzzle : Component
     private bool m_isSolved;
 
     /// <summary>The dial created last.</summary>
-    public static DQLevel7Puzzle? Instance { get; private set; }
+    private static readonly RunSlot<DQLevel7Puzzle> s_instance = new();
+
+    public static DQLevel7Puzzle? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>Forgets every tap and turns the needle back to 0, a step time per 36 degrees of the way.</summary>
     public void ResetLevel7Puzzle()

@@ -39,7 +39,13 @@ public sealed class DQLevel9Puzzle : Component
     private KVEventTriggerListener.VoidDelegate1? m_onClickOk;
 
     /// <summary>The dial created last.</summary>
-    public static DQLevel9Puzzle? Instance { get; private set; }
+    private static readonly RunSlot<DQLevel9Puzzle> s_instance = new();
+
+    public static DQLevel9Puzzle? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>Back to the first digit, the needle turning to 0.</summary>
     public void ResetLevel9Puzzle()

@@ -36,7 +36,13 @@ public sealed class DQLv11Thorn : Component, IDQLv11Thorn
     private bool m_isWon;
 
     /// <summary>The thorn game created last.</summary>
-    public static DQLv11Thorn? Instance { get; private set; }
+    private static readonly RunSlot<DQLv11Thorn> s_instance = new();
+
+    public static DQLv11Thorn? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>While set, a window's end does nothing (the tip panel is open); see <see cref="UnStop"/>.</summary>
     public bool isStop { get; set; }

@@ -9,10 +9,7 @@ public sealed class ZNConfig
 {
     public const string ResourcePath = "ZNConfig";
 
-    private static ZNConfig? m_instance;
-
-    /// <summary>Reads the asset through the engine's resources; tests replace it.</summary>
-    internal static Func<ZNConfig?> Loader = () => Runtime.Exists ? Resources.Load<ZNConfig>(ResourcePath) : null;
+    private static readonly RunSlot<ZNConfig> m_instance = new();
 
     public ZNLevelAddType m_Type = ZNLevelAddType.NextLevel;
     public int m_OpenLevelNum = 3;
@@ -23,7 +20,7 @@ public sealed class ZNConfig
     public string mBGMusic = "BG1";
     public bool mIsDialogRetract = true;
 
-    public static ZNConfig SP => m_instance ??= Load();
+    public static ZNConfig SP => m_instance.GetOrCreate(Load);
 
     public ZNLevelAddType Type => m_Type;
 
@@ -45,12 +42,9 @@ public sealed class ZNConfig
     {
     }
 
-    /// <summary>Tests only: forget the loaded asset.</summary>
-    internal static void Forget() => m_instance = null;
-
     private static ZNConfig Load()
     {
-        var asset = Loader();
+        var asset = Resources.Load<ZNConfig>(ResourcePath);
         if (asset is not null)
             return asset;
         Log.Warning($"Settings asset \"{ResourcePath}\" is missing; using the built-in values.");

@@ -6,7 +6,6 @@ using Brume.Tests.Support;
 
 namespace Brume.Tests.App;
 
-[Collection(GameStatics.Name)]
 public sealed class LaunchTests : IDisposable
 {
     private readonly HeadlessHost m_host = new(ContentFiles.Root);
@@ -16,19 +15,12 @@ public sealed class LaunchTests : IDisposable
     public LaunchTests()
     {
         m_host.Platform.PersistentDataPath = m_data.Path;
-        ResetTables();
     }
 
     public void Dispose()
     {
-        ResetTables();
         m_host.Dispose();
         m_data.Dispose();
-    }
-
-    private static void ResetTables()
-    {
-        GameTables.ResetAll();
     }
 
     [Fact]

@@ -11,14 +11,14 @@ public sealed class TableCheck : IContentCheck
     public IEnumerable<ContentError> Run(ResourceCache resources)
     {
         var errors = new List<ContentError>();
-        Check(errors, BagItemCombineVoCfgMgr.SP, BagItemCombineVoCfgMgr.ResourcePath);
-        Check(errors, BagItemVoCfgMgr.SP, BagItemVoCfgMgr.ResourcePath);
-        Check(errors, LevelVoCfgMgr.SP, LevelVoCfgMgr.ResourcePath);
-        Check(errors, TipVoCfgMgr.SP, TipVoCfgMgr.ResourcePath);
-        Check(errors, AnswerVoCfgMgr.SP, AnswerVoCfgMgr.ResourcePath);
-        Check(errors, DialogVoCfgMgr.SP, DialogVoCfgMgr.ResourcePath);
-        Check(errors, MTAnswervoCfgMgr.SP, MTAnswervoCfgMgr.ResourcePath);
-        Check(errors, NoteVoCfgMgr.SP, NoteVoCfgMgr.ResourcePath);
+        Check(errors, new BagItemCombineVoCfgMgr(), BagItemCombineVoCfgMgr.ResourcePath);
+        Check(errors, new BagItemVoCfgMgr(), BagItemVoCfgMgr.ResourcePath);
+        Check(errors, new LevelVoCfgMgr(), LevelVoCfgMgr.ResourcePath);
+        Check(errors, new TipVoCfgMgr(), TipVoCfgMgr.ResourcePath);
+        Check(errors, new AnswerVoCfgMgr(), AnswerVoCfgMgr.ResourcePath);
+        Check(errors, new DialogVoCfgMgr(), DialogVoCfgMgr.ResourcePath);
+        Check(errors, new MTAnswervoCfgMgr(), MTAnswervoCfgMgr.ResourcePath);
+        Check(errors, new NoteVoCfgMgr(), NoteVoCfgMgr.ResourcePath);
         return errors;
     }
 
@@ -27,7 +27,6 @@ public sealed class TableCheck : IContentCheck
     {
         var sink = new Collector();
         Log.AddSink(sink);
-        manager.Reset();
         try
         {
             var loaded = GameTables.Load(manager, path);
@@ -43,7 +42,6 @@ public sealed class TableCheck : IContentCheck
         finally
         {
             Log.RemoveSink(sink);
-            manager.Reset();
         }
     }
 
