@@ -7,7 +7,6 @@ using Brume.Flow;
 namespace Brume.Playthrough.Tests;
 
 /// <summary>A new game's opening film, through the real input path: watched, skipped, continued past, cut short by a restart.</summary>
-[Collection(Playthroughs.Name)]
 public sealed class OpeningPlaythrough : IDisposable
 {
     private PlayerBot m_bot = new();
