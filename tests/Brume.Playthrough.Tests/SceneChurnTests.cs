@@ -11,6 +11,7 @@ namespace Brume.Playthrough.Tests;
 /// Opens the build list's scenes over and over, as a long session does: after the first round nothing
 /// may pile up: managed memory, live objects, and pictures are the same after 200 scene changes.
 /// </summary>
+[Collection(AloneCollection.Name)]
 public sealed class SceneChurnTests : IDisposable
 {
     private const int Loads = 200;
