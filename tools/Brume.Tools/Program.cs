@@ -6,7 +6,7 @@ namespace Brume.Tools;
 
 public static class Program
 {
-    private const string Usage = "usage: Brume.Tools <pack-art|synth-sounds|seal-sdk-config|preview-art|check-content> [--only FOLDER] [--content DIR] [--out DIR]";
+    private const string Usage = "usage: Brume.Tools <pack-art|synth-sounds|seal-sdk-config|preview-art|check-content|list-actions> [--only FOLDER] [--content DIR] [--out DIR]";
 
     public static int Main(string[] args)
     {
@@ -34,6 +34,9 @@ public static class Program
                 case "seal-sdk-config":
                     written = Sdk.SdkConfigSealer.SealAll(Path.Combine(root, "tools", "sdk"), content);
                     break;
+                case "list-actions":
+                    written = [Catalogue.ActionCatalogue.Write(root)];
+                    break;
                 case "synth-sounds":
                     written = SoundSynth.RenderAll(RepoPaths.SoundSources(root), content);
                     break;
@@ -55,7 +58,7 @@ public static class Program
 
     private static int CheckContent(string content, Stopwatch clock)
     {
-        var problems = new Checking.ContentChecker(content).Add(new Checking.TableCheck()).Add(new Checking.ItemIconCheck()).Run();
+        var problems = Checking.ContentChecker.ForGame(content).Run();
         foreach (var problem in problems)
             Console.Error.WriteLine(problem);
         Console.WriteLine($"check-content: {problems.Count} problems in {clock.Elapsed.TotalSeconds:F2} s");

@@ -1,3 +1,4 @@
+using Brume.Engine.Content;
 using Brume.Engine.StateMachines;
 using Brume.Frame;
 
@@ -9,6 +10,7 @@ namespace Brume.Audio;
 /// </summary>
 public sealed class ZNAudioIDPlay : FsmStateAction
 {
+    [SoundName]
     public FsmString audioID = "";
     public FsmBool isLoop = false;
     public FsmFloat delayTime = 0f;

@@ -1,4 +1,5 @@
 using Brume.Engine.Audio;
+using Brume.Engine.Content;
 using Brume.Engine.StateMachines;
 using Brume.Frame;
 
@@ -8,6 +9,7 @@ namespace Brume.Audio;
 /// Plays a clip through the scene audio control of the machine's object (added when missing), at once or
 /// after a delay; finishes at once. A loop can be stopped when the state is left.
 /// </summary>
+[Prefer("ZNAudioIDPlay", "it names the sound by file name, which check-content verifies.")]
 public sealed class ZNAudioPlay : FsmStateAction
 {
     public FsmObject audioClip = new();

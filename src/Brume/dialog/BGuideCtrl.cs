@@ -1,3 +1,4 @@
+using Brume.Engine.Content;
 using Brume.Engine.UI;
 using Brume.Frame;
 using Brume.Tables;
@@ -9,6 +10,7 @@ namespace Brume.Dialog;
 /// its current target, with the marker on it. Each "E_PushGuide" moves to the next target; past the
 /// last it sends "SetState" "S_HideSelf" to its own object (its machine hides it) and stops listening.
 /// </summary>
+[EntersState(HideSelfState)]
 public sealed class BGuideCtrl : SingletonComponent<BGuideCtrl>
 {
     public const string HideSelfState = "S_HideSelf";

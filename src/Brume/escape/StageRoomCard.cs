@@ -24,6 +24,7 @@ public sealed class StageRoomCard : Component
     public string ThumbnailPath = "Art/Cards/level{0}";
 
     /// <summary>"Room n" by language; {0} is the level ID, {1} the same in Chinese numerals (up to ten).</summary>
+    [LangText]
     public Dictionary<string, string> RoomTexts = [];
 
     public int LevelID { get; private set; }

@@ -15,6 +15,7 @@ namespace Brume.Escape;
 /// </summary>
 public sealed class ZNAddItem : FsmStateAction
 {
+    [ItemId(Required = true)]
     public FsmInt ItemID = 0;
     public FsmBool IsExecute = false;
     public FsmEvent PickUpEvent = new();

@@ -15,6 +15,7 @@ namespace Brume.Escape;
 /// </summary>
 public sealed class ZNClickOrDropUseItem : FsmStateAction
 {
+    [ItemId(Required = true)]
     public int[] ItemID = [];
     public FsmEvent[] Event = [];
     public FsmGameObject gameObject = FsmGameObject.Owner();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brume.Engine.EventSystems;
 using Brume.Frame;
 using Brume.GameInput;
+using Brume.Tables;
 
 namespace Brume.Puzzles;
 
@@ -11,6 +12,7 @@ namespace Brume.Puzzles;
 /// </summary>
 public sealed class GamePlayCell_ExItem : IGamePlayCell
 {
+    [ItemId]
     public int ItemID;
     public BTriggerListener? mListener;
     public BExchangeDropCom? mBItemDropCom;

@@ -12,6 +12,7 @@ public sealed class BagItemVo : ITabItemWith1Key<int>
     public string ShowUrl = "";
     public bool IsShowHCIcon;
     public bool IsCanCombine;
+    [RecipeId]
     public int CombineItemID;
     public bool IsCanDecompose;
     public int DecomposeItemID;
@@ -20,6 +21,7 @@ public sealed class BagItemVo : ITabItemWith1Key<int>
     public string Sound = "";
     public string CustomDragObject = "";
     public string[] Triggers = [];
+    [LangText(Required = true)]
     public Dictionary<string, string> LangTxt = [];
 
     public int GetKey1() => ID;

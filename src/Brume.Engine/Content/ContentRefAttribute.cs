@@ -1,0 +1,74 @@
+namespace Brume.Engine.Content;
+
+/// <summary>
+/// Marks a content field whose value names something that must exist elsewhere: a table row, a sound
+/// file, a scene, a state. The content checker finds every marked field of every built component and
+/// action and looks the value up; a literal that means "none" (0, empty) is skipped unless <see cref="Required"/>.
+/// Works on int, string, their arrays and lists, and the literal of FsmInt and FsmString.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public abstract class ContentRefAttribute : Attribute
+{
+    /// <summary>What the value names, for messages and the action catalogue ("dialog id").</summary>
+    public abstract string Kind { get; }
+
+    /// <summary>True when 0 or an empty name is a fault too.</summary>
+    public bool Required { get; init; }
+}
+
+/// <summary>The name of a scene of the build list ("Level1").</summary>
+public sealed class SceneNameAttribute : ContentRefAttribute
+{
+    public override string Kind => "scene name";
+}
+
+/// <summary>A sound by file name under a folder (<see cref="Folder"/>, default "Audio/"), without extension.</summary>
+public sealed class SoundNameAttribute : ContentRefAttribute
+{
+    public override string Kind => "sound name";
+
+    /// <summary>The resource folder the name is under; empty when the value is a whole resource path.</summary>
+    public string Folder { get; init; } = "Audio/";
+}
+
+/// <summary>A sprite as "Atlas#name" or a sprite file's resource path.</summary>
+public sealed class SpritePathAttribute : ContentRefAttribute
+{
+    public override string Kind => "sprite";
+}
+
+/// <summary>
+/// A state of a machine: the machines on this object unless <see cref="MachineField"/> names the field
+/// holding the target (a scene object or machine component). The state counts as entered from outside.
+/// </summary>
+public sealed class StateNameAttribute : ContentRefAttribute
+{
+    public override string Kind => "state name";
+
+    public string? MachineField { get; init; }
+
+    /// <summary>The field naming the message sent with this value; it is a state name only when that is "SetState".</summary>
+    public string? MessageField { get; init; }
+}
+
+/// <summary>
+/// On a component or action: code switches the machines of its own object to this state (a puzzle reporting
+/// success); on a field holding machines: code switches those. Either way the state counts as entered from outside.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class | AttributeTargets.Field, AllowMultiple = true)]
+public sealed class EntersStateAttribute(string state) : Attribute
+{
+    public string State { get; } = state;
+
+    /// <summary>Code switches the machine on each target's parent object as well.</summary>
+    public bool ParentsToo { get; init; }
+}
+
+/// <summary>On a component or action that has a better-suited sibling (named, as it may live in the game): the catalogue tells authors to prefer it.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class PreferAttribute(string preferred, string why) : Attribute
+{
+    public string Preferred { get; } = preferred;
+
+    public string Why { get; } = why;
+}
