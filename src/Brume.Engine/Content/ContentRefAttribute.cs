@@ -34,7 +34,10 @@ public sealed class SoundNameAttribute : ContentRefAttribute
 /// <summary>A sprite as "Atlas#name" or a sprite file's resource path.</summary>
 public sealed class SpritePathAttribute : ContentRefAttribute
 {
-    public override string Kind => "sprite";
+    public override string Kind => PerLevel ? "sprite per level" : "sprite";
+
+    /// <summary>The value is a format whose {0} is a level ID: every level of the level table needs its sprite.</summary>
+    public bool PerLevel { get; init; }
 }
 
 /// <summary>

@@ -56,6 +56,7 @@ public class ContentCheckerTests
         { "item of a recipe", "Configs/BagItemCombineCfg.json: row 1 (ID 1): Items[0]: no item 9 in Configs/BagItemCfg.json" },
         { "level of a tip", "Configs/TipCfg.json: row 1 (ID 9): LevelID: no level 9 in Configs/LevelCfg.json" },
         { "hint picture", "Configs/AnswerCfg.json: row 1 (ID 1): TipImg: no sprite at 'SpriteAtlas/Items#lock'" },
+        { "thumbnail of a level", "Scenes/Title.json: Title/Card: StageRoomCard.ThumbnailPath: no sprite at 'Cards/level{0}' for level 1" },
         { "sprite", "Scenes/Room.json: Room/Door: SpriteRenderer.Sprite: no Sprite at resource path 'SpriteAtlas/Items#lock'" },
         { "truncated sheet", "SpriteAtlas/Items.png: the PNG does not decode" },
         { "garbage sheet", "SpriteAtlas/Items.png: not a PNG file" },

@@ -21,6 +21,7 @@ internal sealed record PlantedFault(string Target, string? Find, string? Replace
         ["item of a recipe"] = [new("Configs/BagItemCombineCfg.json", "\"Items\": [1]", "\"Items\": [9]")],
         ["level of a tip"] = [new("Configs/TipCfg.json", "\"LevelID\": 1", "\"LevelID\": 9")],
         ["hint picture"] = [new("Configs/AnswerCfg.json", "Items#key", "Items#lock")],
+        ["thumbnail of a level"] = [new("Cards/level1.png", null, null)],
         ["sprite"] = [new("Scenes/Room.json", "Items#key", "Items#lock")],
         ["truncated sheet"] = [new("SpriteAtlas/Items.png", Half, "")],
         ["garbage sheet"] = [new("SpriteAtlas/Items.png", null, "this is no picture at all, only words")],

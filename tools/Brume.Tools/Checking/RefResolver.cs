@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Brume.Engine.Content;
 using Brume.Engine.Rendering;
 using Brume.Tables;
@@ -22,6 +23,7 @@ internal static class RefResolver
             ? null
             : $"no scene '{scene}' in the build list (Scenes/build.json)",
         SoundNameAttribute sound => Sound(index, sound.Folder + value),
+        SpritePathAttribute { PerLevel: true } => PerLevel(index, value),
         SpritePathAttribute => Asset<Sprite>(index, value, "sprite"),
         ItemAtlasAttribute => Asset<SpriteAtlas>(index, value, "sprite atlas"),
         LangTextAttribute => value is IDictionary map ? MissingLanguages(map) : null,
@@ -53,6 +55,14 @@ internal static class RefResolver
         {
             return null; // the broken file is listed once, by itself
         }
+    }
+
+    private static string? PerLevel(ContentIndex index, object value)
+    {
+        if (value is not string format || index.Levels is not { } levels)
+            return null;
+        var missing = levels.Select(l => l.ID).Where(id => Asset<Sprite>(index, string.Format(CultureInfo.InvariantCulture, format, id), "sprite") is not null).ToList();
+        return missing.Count == 0 ? null : $"no sprite at '{format}' for level {string.Join(", ", missing)}";
     }
 
     private static string? MissingLanguages(IDictionary map)
