@@ -40,6 +40,14 @@ public sealed class SpritePathAttribute : ContentRefAttribute
     public bool PerLevel { get; init; }
 }
 
+/// <summary>An object template by resource path under a folder (<see cref="Folder"/>, default none).</summary>
+public sealed class TemplatePathAttribute : ContentRefAttribute
+{
+    public override string Kind => "template";
+
+    public string Folder { get; init; } = "";
+}
+
 /// <summary>
 /// A state of a machine: the machines on this object unless <see cref="MachineField"/> names the field
 /// holding the target (a scene object or machine component). The state counts as entered from outside.

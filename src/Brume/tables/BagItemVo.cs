@@ -1,3 +1,4 @@
+using Brume.Engine.Content;
 using Brume.Frame;
 
 namespace Brume.Tables;
@@ -9,6 +10,7 @@ public sealed class BagItemVo : ITabItemWith1Key<int>
     public string IconUrl = "";
     public bool IsUse;
     public string[] UseTarget = [];
+    [TemplatePath(Folder = BConst.O_FeatureObjectPath)]
     public string ShowUrl = "";
     public bool IsShowHCIcon;
     public bool IsCanCombine;
@@ -19,6 +21,7 @@ public sealed class BagItemVo : ITabItemWith1Key<int>
     public bool IsPile;
     public int NumPile;
     public string Sound = "";
+    [TemplatePath]
     public string CustomDragObject = "";
     public string[] Triggers = [];
     [LangText(Required = true)]

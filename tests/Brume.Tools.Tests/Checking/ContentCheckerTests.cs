@@ -55,6 +55,7 @@ public class ContentCheckerTests
         { "recipe of an item", "Configs/BagItemCfg.json: row 1 (ID 1): CombineItemID: no recipe 9 in Configs/BagItemCombineCfg.json" },
         { "item of a recipe", "Configs/BagItemCombineCfg.json: row 1 (ID 1): Items[0]: no item 9 in Configs/BagItemCfg.json" },
         { "level of a tip", "Configs/TipCfg.json: row 1 (ID 9): LevelID: no level 9 in Configs/LevelCfg.json" },
+        { "close-up of an item", "Configs/BagItemCfg.json: row 2 (ID 2): ShowUrl: no template at 'Prefabs/Feature/bow'" },
         { "hint picture", "Configs/AnswerCfg.json: row 1 (ID 1): TipImg: no sprite at 'SpriteAtlas/Items#lock'" },
         { "thumbnail of a level", "Scenes/Title.json: Title/Card: StageRoomCard.ThumbnailPath: no sprite at 'Cards/level{0}' for level 1" },
         { "sprite", "Scenes/Room.json: Room/Door: SpriteRenderer.Sprite: no Sprite at resource path 'SpriteAtlas/Items#lock'" },

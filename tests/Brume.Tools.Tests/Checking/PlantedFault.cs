@@ -20,6 +20,7 @@ internal sealed record PlantedFault(string Target, string? Find, string? Replace
         ["recipe of an item"] = [new("Configs/BagItemCfg.json", "\"CombineItemID\": 1", "\"CombineItemID\": 9")],
         ["item of a recipe"] = [new("Configs/BagItemCombineCfg.json", "\"Items\": [1]", "\"Items\": [9]")],
         ["level of a tip"] = [new("Configs/TipCfg.json", "\"LevelID\": 1", "\"LevelID\": 9")],
+        ["close-up of an item"] = [new("Configs/BagItemCfg.json", "\"IconUrl\": \"key\", \"LangTxt\": {\"en\": \"Bow\"", "\"IconUrl\": \"key\", \"ShowUrl\": \"bow\", \"LangTxt\": {\"en\": \"Bow\"")],
         ["hint picture"] = [new("Configs/AnswerCfg.json", "Items#key", "Items#lock")],
         ["thumbnail of a level"] = [new("Cards/level1.png", null, null)],
         ["sprite"] = [new("Scenes/Room.json", "Items#key", "Items#lock")],

@@ -80,6 +80,6 @@ internal sealed partial class XmlDocs
     private static partial Regex Spaces();
 
     // A full stop, question or exclamation mark followed by a space and a capital: the end of the first sentence.
-    [GeneratedRegex(@"[.!?](?=\s+[A-Z(""])")]
+    [GeneratedRegex(@"[.!?](?=\s+[A-Z(""`])")]
     private static partial Regex FirstStop();
 }

@@ -25,6 +25,7 @@ internal static class RefResolver
         SoundNameAttribute sound => Sound(index, sound.Folder + value),
         SpritePathAttribute { PerLevel: true } => PerLevel(index, value),
         SpritePathAttribute => Asset<Sprite>(index, value, "sprite"),
+        TemplatePathAttribute template => Asset<ObjectTemplate>(index, template.Folder + value, "template"),
         ItemAtlasAttribute => Asset<SpriteAtlas>(index, value, "sprite atlas"),
         LangTextAttribute => value is IDictionary map ? MissingLanguages(map) : null,
         _ => null,
