@@ -8,7 +8,7 @@ namespace Brume.Engine.StateMachines.Actions;
 /// target. The object is hit through the event system like any other: a 2D collider seen by a camera's
 /// physics raycaster, or a UI graphic. Listens until the state is left; it does not finish by itself.
 /// </summary>
-[Prefer("ZNClickEvent", "in rooms; it makes the object's pointer listener hittable only while the state is active, so a hidden object never takes taps.")]
+[Prefer("ZNClickEvent", "on room objects it makes the pointer listener hittable only while the state is active, so a hidden object never takes taps.")]
 public sealed class ClickEvent : FsmStateAction
 {
     public FsmGameObject GameObject = FsmGameObject.Owner();
