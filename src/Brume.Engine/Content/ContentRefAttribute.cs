@@ -40,6 +40,12 @@ public sealed class SpritePathAttribute : ContentRefAttribute
     public bool PerLevel { get; init; }
 }
 
+/// <summary>A font family named in "Fonts/fonts.json".</summary>
+public sealed class FontFamilyAttribute : ContentRefAttribute
+{
+    public override string Kind => "font family";
+}
+
 /// <summary>An object template by resource path under a folder (<see cref="Folder"/>, default none).</summary>
 public sealed class TemplatePathAttribute : ContentRefAttribute
 {

@@ -27,6 +27,7 @@ internal sealed record PlantedFault(string Target, string? Find, string? Replace
         ["truncated sheet"] = [new("SpriteAtlas/Items.png", Half, "")],
         ["garbage sheet"] = [new("SpriteAtlas/Items.png", null, "this is no picture at all, only words")],
         ["font file"] = [new("Fonts/fonts.json", "\"bold\": \"Fonts/Sans\"", "\"bold\": \"Fonts/SansBold\"")],
+        ["font family"] = [new("Scenes/Title.json", "\"Font\": \"Sans\"", "\"Font\": \"Serif\"")],
         ["font list"] = [new("Fonts/fonts.json", null, null)],
         ["level without a built scene"] = [new("Configs/LevelCfg.json", "\"Room\"", "\"Cellar\"")],
         ["level scene without a level"] =
@@ -37,6 +38,7 @@ internal sealed record PlantedFault(string Target, string? Find, string? Replace
         ["unreachable state"] = [new("Scenes/Room.json", "{\"Name\": \"Open\"}", "{\"Name\": \"Open\"}, {\"Name\": \"Lost\", \"Transitions\": {\"FINISHED\": \"Shut\"}}")],
         ["transition to no state"] = [new("Scenes/Room.json", "\"FINISHED\": \"Shut\"", "\"FINISHED\": \"Shot\"")],
         ["state set from outside"] = [new("Scenes/Room.json", "\"StateName\": \"Open\"", "\"StateName\": \"Opne\"")],
+        ["win state a puzzle sets"] = [new("Scenes/Room.json", "{\"Name\": \"S_Win\"}", "{\"Name\": \"Won\"}")],
         ["text without chinese"] = [new("Configs/DialogCfg.json", ", \"zh-cn\": \"艾达\"", "")],
         ["item atlas"] = [new("ZNConfig.json", "[\"SpriteAtlas/Items\"]", "[\"SpriteAtlas/Items\", \"SpriteAtlas/Gone\"]")],
         ["item icon"] = [new("Configs/BagItemCfg.json", "\"ID\": 2, \"IconUrl\": \"key\"", "\"ID\": 2, \"IconUrl\": \"bow\"")],

@@ -29,6 +29,9 @@ internal sealed class ContentIndex
 
     public required BuildList? Build { get; init; }
 
+    /// <summary>The family names of "Fonts/fonts.json"; null when it is missing or broken (the font check reports that).</summary>
+    public required IReadOnlyList<string>? FontFamilies { get; init; }
+
     public static ContentIndex Load(ResourceCache resources) => new()
     {
         Resources = resources,
@@ -40,6 +43,7 @@ internal sealed class ContentIndex
         Tips = Rows<TipVo>(resources, TipVoCfgMgr.ResourcePath),
         PuzzleAnswers = Rows<MTAnswervo>(resources, MTAnswervoCfgMgr.ResourcePath),
         Build = TryBuildList(resources),
+        FontFamilies = Families(resources),
     };
 
     /// <summary>The rows of a table, or null when it is missing or not valid JSON.</summary>
@@ -50,6 +54,23 @@ internal sealed class ContentIndex
         try
         {
             return JsonMapper.FromJson<List<T>>(table.Text);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static List<string>? Families(ResourceCache resources)
+    {
+        if (resources.Load<TextAsset>(FontCheck.ListFile[..^".json".Length]) is not { } list)
+            return null;
+        try
+        {
+            using var document = System.Text.Json.JsonDocument.Parse(list.Text);
+            return document.RootElement.TryGetProperty("families", out var families) && families.ValueKind == System.Text.Json.JsonValueKind.Array
+                ? [.. families.EnumerateArray().Select(f => f.TryGetProperty("name", out var n) ? n.GetString() ?? "" : "")]
+                : null;
         }
         catch (System.Text.Json.JsonException)
         {

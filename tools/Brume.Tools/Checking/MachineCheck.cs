@@ -9,7 +9,8 @@ namespace Brume.Tools.Checking;
 /// <summary>
 /// Every state of every machine in a file is reachable: from the start state through transitions, or set
 /// from outside: a marked state-name field of a component or action (which must name a state of its
-/// target machine), or code that a component's or field's <see cref="EntersStateAttribute"/> declares.
+/// target machine), or code that a component's or field's <see cref="EntersStateAttribute"/> declares (a
+/// component's own object must then have a machine with that state).
 /// </summary>
 internal sealed class MachineCheck : IBuiltFileCheck
 {
@@ -25,7 +26,13 @@ internal sealed class MachineCheck : IBuiltFileCheck
         foreach (var holder in ContentRefs.Holders(file.Roots))
         {
             foreach (var attribute in holder.Value.GetType().GetCustomAttributes<EntersStateAttribute>())
-                Enter(entered, MachinesOn(holder.Owner), attribute.State);
+            {
+                var own = MachinesOn(holder.Owner).ToList();
+                // Code switches every machine of the object: one of them must have the state, or the switch goes nowhere.
+                if (own.Count > 0 && own.All(fsm => fsm.GetState(attribute.State) is null))
+                    errors.Add(new ContentError(file.File, holder.Owner.Path, holder.Field, $"{holder.Value.GetType().Name} switches its object's machines to '{attribute.State}', which none of them has"));
+                Enter(entered, own, attribute.State);
+            }
             foreach (var field in holder.Value.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
             {
                 foreach (var attribute in field.GetCustomAttributes<EntersStateAttribute>())

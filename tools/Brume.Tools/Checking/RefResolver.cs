@@ -27,6 +27,9 @@ internal static class RefResolver
         SpritePathAttribute => Asset<Sprite>(index, value, "sprite"),
         TemplatePathAttribute template => Asset<ObjectTemplate>(index, template.Folder + value, "template"),
         ItemAtlasAttribute => Asset<SpriteAtlas>(index, value, "sprite atlas"),
+        FontFamilyAttribute => index.FontFamilies is not { } families || value is not string family || families.Contains(family)
+            ? null
+            : $"no font family '{family}' in {FontCheck.ListFile}",
         LangTextAttribute => value is IDictionary map ? MissingLanguages(map) : null,
         _ => null,
     };
