@@ -69,6 +69,7 @@ public class ContentCheckerTests
         { "unreachable state", "Scenes/Room.json: Room/Door: FsmComponent.Fsm.States[3]: state 'Lost' of machine 'Door' is not reachable from its start state 'Shut'" },
         { "transition to no state", "Scenes/Room.json: Room/Door: FsmComponent.Fsm.States[1].Transitions.FINISHED: transition on FINISHED leads to a missing state 'Shot'" },
         { "state set from outside", "Scenes/Room.json: Room/Lever: FsmComponent.Fsm.States[0].Actions[0](ZNFsmChangeState).StateName: no state 'Opne' in machine 'Door' on Room/Door" },
+        { "state a solved lock sets", "Scenes/Room.json: Room/Lock: PasswordCtrl.Fpar: no state 'Opem' in machine 'Door' on Room/Door" },
         { "win state a puzzle sets", "Scenes/Room.json: Room/Puzzle: GamePlayContext: GamePlayContext switches its object's machines to 'S_Win', which none of them has" },
         { "text without chinese", "Configs/DialogCfg.json: row 1 (ID 1): LangName: no \"zh-cn\" text" },
         { "item atlas", "ZNConfig.json: mItemAtlases[1]: no sprite atlas at 'SpriteAtlas/Gone'" },

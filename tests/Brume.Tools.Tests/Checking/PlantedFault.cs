@@ -38,6 +38,7 @@ internal sealed record PlantedFault(string Target, string? Find, string? Replace
         ["unreachable state"] = [new("Scenes/Room.json", "{\"Name\": \"Open\"}", "{\"Name\": \"Open\"}, {\"Name\": \"Lost\", \"Transitions\": {\"FINISHED\": \"Shut\"}}")],
         ["transition to no state"] = [new("Scenes/Room.json", "\"FINISHED\": \"Shut\"", "\"FINISHED\": \"Shot\"")],
         ["state set from outside"] = [new("Scenes/Room.json", "\"StateName\": \"Open\"", "\"StateName\": \"Opne\"")],
+        ["state a solved lock sets"] = [new("Scenes/Room.json", "\"Fpar\": \"Open\"", "\"Fpar\": \"Opem\"")],
         ["win state a puzzle sets"] = [new("Scenes/Room.json", "{\"Name\": \"S_Win\"}", "{\"Name\": \"Won\"}")],
         ["text without chinese"] = [new("Configs/DialogCfg.json", ", \"zh-cn\": \"艾达\"", "")],
         ["item atlas"] = [new("ZNConfig.json", "[\"SpriteAtlas/Items\"]", "[\"SpriteAtlas/Items\", \"SpriteAtlas/Gone\"]")],
