@@ -18,18 +18,22 @@ public sealed class ContentChecker(string contentDirectory)
 {
     private readonly List<IContentCheck> _checks = [];
     private readonly List<IBuiltFileCheck> _builtChecks = [];
-    private readonly List<Func<ContentIndex, object>> _indexed = [];
 
     /// <summary>Every check the game's content gets, as <c>check-content</c> runs them.</summary>
-    public static ContentChecker ForGame(string contentDirectory) => new ContentChecker(contentDirectory)
-        .Add(new TableCheck())
-        .Add(new ItemIconCheck())
-        .Add(new FontCheck())
-        .Add(new PictureCheck(contentDirectory))
-        .AddIndexed(index => new TableRefCheck(index))
-        .AddIndexed(index => new RefCheck(index))
-        .AddIndexed(index => new LevelSceneCheck(index))
-        .AddBuilt(new MachineCheck());
+    public static ContentChecker ForGame(string contentDirectory)
+    {
+        var levels = new LevelSceneCheck();
+        return new ContentChecker(contentDirectory)
+            .Add(new TableCheck())
+            .Add(new ItemIconCheck())
+            .Add(new FontCheck())
+            .Add(new PictureCheck())
+            .Add(new TableRefCheck())
+            .AddBuilt(new RefCheck())
+            .AddBuilt(new MachineCheck())
+            .AddBuilt(levels)
+            .Add(levels);
+    }
 
     public ContentChecker Add(IContentCheck check)
     {
@@ -43,13 +47,6 @@ public sealed class ContentChecker(string contentDirectory)
         return this;
     }
 
-    /// <summary>A check made once the tables and build list are read (<see cref="ContentIndex"/>); it may be built, plain or both.</summary>
-    internal ContentChecker AddIndexed(Func<ContentIndex, object> make)
-    {
-        _indexed.Add(make);
-        return this;
-    }
-
     public IReadOnlyList<ContentError> Run()
     {
         // Scenes name the game's components; make them findable before anything else loads the game.
@@ -57,9 +54,6 @@ public sealed class ContentChecker(string contentDirectory)
         var runtime = new Runtime(new TestPlatform(), new FolderResourceRoot(contentDirectory));
         var resources = runtime.Resources;
         var index = ContentIndex.Load(resources);
-        var made = _indexed.Select(make => make(index)).ToList();
-        var builtChecks = _builtChecks.Concat(made.OfType<IBuiltFileCheck>()).ToList();
-        var checks = _checks.Concat(made.OfType<IContentCheck>()).ToList();
         var errors = new List<ContentError>();
         var jsonFiles = resources.Root.ListFiles("").Where(f => f.EndsWith(".json", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToList();
 
@@ -84,16 +78,16 @@ public sealed class ContentChecker(string contentDirectory)
             var resourcePath = file[..^".json".Length];
             void Inspect(IReadOnlyList<SceneObject> roots)
             {
-                foreach (var check in builtChecks)
-                    check.Inspect(new BuiltFile(file, roots), errors);
+                foreach (var check in _builtChecks)
+                    check.Inspect(new BuiltFile(file, roots), index, errors);
             }
             if (IsContentTree(root, "objects"))
                 errors.AddRange(ContentProbe.CheckScene(resources, resourcePath, Inspect));
             else if (IsContentTree(root, "root"))
                 errors.AddRange(ContentProbe.CheckTemplate(resources, resourcePath, Inspect));
         }
-        foreach (var check in checks)
-            errors.AddRange(check.Run(resources));
+        foreach (var check in _checks)
+            errors.AddRange(check.Run(index));
         return [.. errors.Distinct()];
     }
 
@@ -124,7 +118,7 @@ public sealed class ContentChecker(string contentDirectory)
 /// <summary>A check the game adds to the content checker (tables, settings, cross references).</summary>
 public interface IContentCheck
 {
-    IEnumerable<ContentError> Run(ResourceCache resources);
+    IEnumerable<ContentError> Run(ContentIndex index);
 }
 
 /// <summary>A scene or template file as built, before anything wakes: its file and its detached roots.</summary>
@@ -133,5 +127,5 @@ public sealed record BuiltFile(string File, IReadOnlyList<SceneObject> Roots);
 /// <summary>A check of what a built file's values mean (ids, machines); it adds its problems to the list.</summary>
 public interface IBuiltFileCheck
 {
-    void Inspect(BuiltFile file, List<ContentError> errors);
+    void Inspect(BuiltFile file, ContentIndex index, List<ContentError> errors);
 }

@@ -9,7 +9,7 @@ namespace Brume.Tools.Checking;
 /// What content ids can name, read once per check: the keys of the game tables and the build list. A table
 /// that does not load gives null (the table check reports it), and ids of its kind go unchecked.
 /// </summary>
-internal sealed class ContentIndex
+public sealed class ContentIndex
 {
     public required ResourceCache Resources { get; init; }
 
@@ -47,7 +47,7 @@ internal sealed class ContentIndex
     };
 
     /// <summary>The rows of a table, or null when it is missing or not valid JSON.</summary>
-    public static List<T>? Rows<T>(ResourceCache resources, string path)
+    private static List<T>? Rows<T>(ResourceCache resources, string path)
     {
         if (resources.Load<TextAsset>(path) is not { } table)
             return null;

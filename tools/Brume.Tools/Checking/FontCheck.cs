@@ -11,8 +11,9 @@ internal sealed class FontCheck : IContentCheck
     private static readonly string[] Faces = ["regular", "bold", "italic", "boldItalic"];
     private static readonly string[] Extensions = [".ttf", ".otf"];
 
-    public IEnumerable<ContentError> Run(ResourceCache resources)
+    public IEnumerable<ContentError> Run(ContentIndex index)
     {
+        var resources = index.Resources;
         if (!resources.Root.FileExists(ListFile))
             return [new ContentError(ListFile, "", "", "no font list: text cannot be drawn without one")];
         var errors = new List<ContentError>();

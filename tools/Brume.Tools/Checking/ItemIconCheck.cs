@@ -1,6 +1,5 @@
 using Brume.Engine.Content;
 using Brume.Engine.Rendering;
-using Brume.Engine.Resources;
 using Brume.Tables;
 
 namespace Brume.Tools.Checking;
@@ -8,9 +7,10 @@ namespace Brume.Tools.Checking;
 /// <summary>Every item row's icon must be a sprite of an item atlas the game loads (the settings asset's list), or the bag and the drag show nothing.</summary>
 public sealed class ItemIconCheck : IContentCheck
 {
-    public IEnumerable<ContentError> Run(ResourceCache resources)
+    public IEnumerable<ContentError> Run(ContentIndex index)
     {
-        var rows = ContentIndex.Rows<BagItemVo>(resources, BagItemVoCfgMgr.ResourcePath);
+        var resources = index.Resources;
+        var rows = index.Items;
         var listed = (TableRefCheck.Settings(resources) ?? new ZNConfig()).mItemAtlases;
         var atlases = new List<SpriteAtlas>();
         foreach (var path in listed)

@@ -1,5 +1,4 @@
 using Brume.Engine.Content;
-using Brume.Engine.Resources;
 using Brume.Engine.Scenes;
 using Brume.Escape;
 using Brume.Tables;
@@ -7,18 +6,21 @@ using Brume.Tables;
 namespace Brume.Tools.Checking;
 
 /// <summary>Every level row's scene is in the build list, and every level scene of the build list (one holding a <see cref="LevelScene"/>) has a level row.</summary>
-internal sealed class LevelSceneCheck(ContentIndex index) : IBuiltFileCheck, IContentCheck
+internal sealed class LevelSceneCheck : IBuiltFileCheck, IContentCheck
 {
     private readonly List<string> _levelScenes = [];
 
-    public void Inspect(BuiltFile file, List<ContentError> errors)
+    public void Inspect(BuiltFile file, ContentIndex index, List<ContentError> errors)
     {
         if (file.Roots.SelectMany(ContentRefs.Tree).Any(o => o.GetComponent<LevelScene>() is not null))
             _levelScenes.Add(file.File[..^".json".Length]);
     }
 
-    public IEnumerable<ContentError> Run(ResourceCache resources)
+    public IEnumerable<ContentError> Run(ContentIndex index)
     {
+        // One run's level scenes: the next run of the same checker starts afresh.
+        var levelScenes = _levelScenes.ToList();
+        _levelScenes.Clear();
         if (index.Build is not { } build || index.Levels is not { } levels)
             yield break;
         for (var i = 0; i < levels.Count; i++)
@@ -29,7 +31,7 @@ internal sealed class LevelSceneCheck(ContentIndex index) : IBuiltFileCheck, ICo
         for (var i = 0; i < build.scenes.Count; i++)
         {
             var scene = build.scenes[i];
-            if (_levelScenes.Contains(scene) && !levels.Any(l => l.SceneUrl == scene || l.SceneUrl == BuildList.NameOf(scene)))
+            if (levelScenes.Contains(scene) && !levels.Any(l => l.SceneUrl == scene || l.SceneUrl == BuildList.NameOf(scene)))
                 yield return new ContentError(BuildList.ResourcePath + ".json", "", $"scenes[{i}]", $"'{scene}' is a level scene (it holds a LevelScene) with no row in {LevelVoCfgMgr.ResourcePath}.json");
         }
     }

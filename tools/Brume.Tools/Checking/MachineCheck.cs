@@ -16,7 +16,7 @@ internal sealed class MachineCheck : IBuiltFileCheck
 {
     public const string SetStateMessage = "SetState";
 
-    public void Inspect(BuiltFile file, List<ContentError> errors)
+    public void Inspect(BuiltFile file, ContentIndex index, List<ContentError> errors)
     {
         var entered = new Dictionary<Fsm, HashSet<string>>();
         // Machines know their component only once awake; a built file is not.

@@ -9,13 +9,14 @@ namespace Brume.Tools.Checking;
 /// Every PNG under content decodes to its end. The engine reads only headers until a picture is drawn, so
 /// a truncated sheet would pass its loader; this names each broken file once, whatever uses it.
 /// </summary>
-internal sealed class PictureCheck(string contentDirectory) : IContentCheck
+internal sealed class PictureCheck : IContentCheck
 {
-    public IEnumerable<ContentError> Run(ResourceCache resources)
+    public IEnumerable<ContentError> Run(ContentIndex index)
     {
-        var files = resources.Root.ListFiles("").Where(f => f.EndsWith(".png", StringComparison.OrdinalIgnoreCase)).Order(StringComparer.Ordinal).ToList();
+        var root = index.Resources.Root;
+        var files = root.ListFiles("").Where(f => f.EndsWith(".png", StringComparison.OrdinalIgnoreCase)).Order(StringComparer.Ordinal).ToList();
         var problems = new string?[files.Count];
-        Parallel.For(0, files.Count, i => problems[i] = Problem(Path.Combine(contentDirectory, files[i])));
+        Parallel.For(0, files.Count, i => problems[i] = Problem(Bytes(root, files[i])));
         for (var i = 0; i < files.Count; i++)
         {
             if (problems[i] is { } problem)
@@ -23,9 +24,16 @@ internal sealed class PictureCheck(string contentDirectory) : IContentCheck
         }
     }
 
-    private static string? Problem(string path)
+    private static byte[] Bytes(IResourceRoot root, string file)
     {
-        var bytes = File.ReadAllBytes(path);
+        using var stream = root.OpenRead(file);
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
+
+    private static string? Problem(byte[] bytes)
+    {
         // The same words as the engine's loader, so a file both find is listed once.
         if (!PngHeader.TryReadSize(bytes, out _, out _))
             return "not a PNG file";

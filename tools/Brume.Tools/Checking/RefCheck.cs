@@ -3,9 +3,9 @@ using Brume.Engine.Content;
 namespace Brume.Tools.Checking;
 
 /// <summary>Every marked id, name and text of every built component and action exists where it points.</summary>
-internal sealed class RefCheck(ContentIndex index) : IBuiltFileCheck
+internal sealed class RefCheck : IBuiltFileCheck
 {
-    public void Inspect(BuiltFile file, List<ContentError> errors)
+    public void Inspect(BuiltFile file, ContentIndex index, List<ContentError> errors)
     {
         foreach (var holder in ContentRefs.Holders(file.Roots))
         {

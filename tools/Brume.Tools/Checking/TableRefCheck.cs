@@ -5,20 +5,20 @@ using Brume.Tables;
 namespace Brume.Tools.Checking;
 
 /// <summary>The marked fields of table rows and of the settings asset: recipes name items, tips name levels, texts carry both languages.</summary>
-internal sealed class TableRefCheck(ContentIndex index) : IContentCheck
+internal sealed class TableRefCheck : IContentCheck
 {
-    public IEnumerable<ContentError> Run(ResourceCache resources)
+    public IEnumerable<ContentError> Run(ContentIndex index)
     {
         var errors = new List<ContentError>();
-        Rows(errors, index.Items, BagItemVoCfgMgr.ResourcePath, r => r.ID);
-        Rows(errors, index.Recipes, BagItemCombineVoCfgMgr.ResourcePath, r => r.ID);
-        Rows(errors, index.Dialogs, DialogVoCfgMgr.ResourcePath, r => r.ID);
-        Rows(errors, index.Hints, AnswerVoCfgMgr.ResourcePath, r => r.id);
-        Rows(errors, index.Levels, LevelVoCfgMgr.ResourcePath, r => r.ID);
-        Rows(errors, index.Tips, TipVoCfgMgr.ResourcePath, r => r.LevelID);
-        Rows(errors, index.PuzzleAnswers, MTAnswervoCfgMgr.ResourcePath, r => r.ID);
-        if (Settings(resources) is { } settings)
-            Check(errors, settings, ZNConfig.ResourcePath + ".json", "");
+        Rows(index, errors, index.Items, BagItemVoCfgMgr.ResourcePath, r => r.ID);
+        Rows(index, errors, index.Recipes, BagItemCombineVoCfgMgr.ResourcePath, r => r.ID);
+        Rows(index, errors, index.Dialogs, DialogVoCfgMgr.ResourcePath, r => r.ID);
+        Rows(index, errors, index.Hints, AnswerVoCfgMgr.ResourcePath, r => r.id);
+        Rows(index, errors, index.Levels, LevelVoCfgMgr.ResourcePath, r => r.ID);
+        Rows(index, errors, index.Tips, TipVoCfgMgr.ResourcePath, r => r.LevelID);
+        Rows(index, errors, index.PuzzleAnswers, MTAnswervoCfgMgr.ResourcePath, r => r.ID);
+        if (Settings(index.Resources) is { } settings)
+            Check(index, errors, settings, ZNConfig.ResourcePath + ".json", "");
         return errors;
     }
 
@@ -35,16 +35,16 @@ internal sealed class TableRefCheck(ContentIndex index) : IContentCheck
         }
     }
 
-    private void Rows<T>(List<ContentError> errors, IReadOnlyList<T>? rows, string table, Func<T, int> key)
+    private static void Rows<T>(ContentIndex index, List<ContentError> errors, IReadOnlyList<T>? rows, string table, Func<T, int> key)
     {
         for (var i = 0; i < (rows?.Count ?? 0); i++)
         {
             if (rows![i] is { } row)
-                Check(errors, row, table + ".json", $"row {i + 1} (ID {key(row)})");
+                Check(index, errors, row, table + ".json", $"row {i + 1} (ID {key(row)})");
         }
     }
 
-    private void Check(List<ContentError> errors, object holder, string file, string where)
+    private static void Check(ContentIndex index, List<ContentError> errors, object holder, string file, string where)
     {
         foreach (var reference in ContentRefs.Of(holder, ""))
         {
