@@ -67,25 +67,3 @@ public sealed class StateNameAttribute : ContentRefAttribute
     /// <summary>The field naming the message sent with this value; it is a state name only when that is "SetState".</summary>
     public string? MessageField { get; init; }
 }
-
-/// <summary>
-/// On a component or action: code switches the machines of its own object to this state (a puzzle reporting
-/// success); on a field holding machines: code switches those. Either way the state counts as entered from outside.
-/// </summary>
-[AttributeUsage(AttributeTargets.Class | AttributeTargets.Field, AllowMultiple = true)]
-public sealed class EntersStateAttribute(string state) : Attribute
-{
-    public string State { get; } = state;
-
-    /// <summary>Code switches the machine on each target's parent object as well.</summary>
-    public bool ParentsToo { get; init; }
-}
-
-/// <summary>On a component or action that has a better-suited sibling (named, as it may live in the game): the catalogue tells authors to prefer it.</summary>
-[AttributeUsage(AttributeTargets.Class)]
-public sealed class PreferAttribute(string preferred, string why) : Attribute
-{
-    public string Preferred { get; } = preferred;
-
-    public string Why { get; } = why;
-}
