@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Brume.Frame;
+using Brume.Framework;
 using Brume.Persist;
 
 namespace Brume.Bench;

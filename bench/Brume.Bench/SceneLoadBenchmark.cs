@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Brume.App;
 using Brume.Engine.Hosting;
 using Brume.Engine.Platform;
 using Brume.Engine.Scenes;

@@ -18,7 +18,7 @@ public sealed class BrumeGame : Game
     private static readonly Microsoft.Xna.Framework.Color BarColor = new(8, 8, 10);
 
     private readonly LaunchOptions _options;
-    private readonly IScreenContent _content;
+    private readonly IScreenHost _host;
     private readonly GraphicsDeviceManager _graphics;
     private readonly RedrawPolicy _redraw = new();
     private readonly MouseMapper _mouse = new();
@@ -30,10 +30,10 @@ public sealed class BrumeGame : Game
     private double _gameTime;
     private bool _firstFrameLogged;
 
-    public BrumeGame(LaunchOptions options, IScreenContent content)
+    public BrumeGame(LaunchOptions options, IScreenHost host)
     {
         _options = options;
-        _content = content;
+        _host = host;
         _graphics = new GraphicsDeviceManager(this)
         {
             SynchronizeWithVerticalRetrace = true,
@@ -47,9 +47,9 @@ public sealed class BrumeGame : Game
         Window.Title = "Brume";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += (_, _) => _redraw.Force();
-        Activated += (_, _) => { _content.FocusChanged(true); _redraw.Force(); };
-        Deactivated += (_, _) => _content.FocusChanged(false);
-        Exiting += (_, _) => _content.Quitting();
+        Activated += (_, _) => { _host.FocusChanged(true); _redraw.Force(); };
+        Deactivated += (_, _) => _host.FocusChanged(false);
+        Exiting += (_, _) => _host.Quitting();
     }
 
     /// <summary>The fixed size of the screen the game sees, chosen at start.</summary>
@@ -79,7 +79,7 @@ public sealed class BrumeGame : Game
         _screen = new RenderTarget2D(GraphicsDevice, ScreenSize.X, ScreenSize.Y, false, SurfaceFormat.Color, DepthFormat.None,
             0, RenderTargetUsage.PreserveContents);
         _blit = new SpriteBatch(GraphicsDevice);
-        _content.Start(GraphicsDevice, ScreenSize.X, ScreenSize.Y);
+        _host.Start(GraphicsDevice, ScreenSize.X, ScreenSize.Y);
     }
 
     protected override void Update(GameTime gameTime)
@@ -88,16 +88,16 @@ public sealed class BrumeGame : Game
         var keys = Keyboard.GetState();
         HandleWindowKeys(keys);
         GatherInput(keys);
-        _content.Tick(delta, _input);
+        _host.Tick(delta, _input);
         _gameTime += delta;
         _previousKeys = keys;
 
         bool shotDue = _options.ScreenshotFile is not null && _gameTime >= _options.ScreenshotAfter;
         if (shotDue)
             _redraw.Present();
-        if ((_content.QuitRequested || (_options.QuitAfter is { } quit && _gameTime >= quit)) && !shotDue)
+        if ((_host.QuitRequested || (_options.QuitAfter is { } quit && _gameTime >= quit)) && !shotDue)
             Exit();
-        if (!_redraw.ShouldDraw(delta, _content.Changed))
+        if (!_redraw.ShouldDraw(delta, _host.Changed))
             SuppressDraw();
         base.Update(gameTime);
     }
@@ -107,7 +107,7 @@ public sealed class BrumeGame : Game
         if (_screen is null || _blit is null)
             return;
         GraphicsDevice.SetRenderTarget(_screen);
-        _content.Draw(GraphicsDevice, _redraw.Whole);
+        _host.Draw(GraphicsDevice, _redraw.Whole);
         GraphicsDevice.SetRenderTarget(null);
         GraphicsDevice.Clear(BarColor);
         var view = CurrentView();

@@ -31,8 +31,8 @@ public static class Program
         using var file = TryOpenLogFile(dataDir);
         try
         {
-            using var content = new EngineContent(options, dataDir, new FolderResourceRoot(ContentLocator.Find()));
-            using var game = new BrumeGame(options, content);
+            using var host = new EngineHost(options, dataDir, new FolderResourceRoot(ContentLocator.Find()));
+            using var game = new BrumeGame(options, host);
             game.Run();
             return Environment.ExitCode;
         }

@@ -3,10 +3,10 @@ using Brume.Engine;
 using Brume.Engine.Audio;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
-using Brume.Escape;
+using Brume.Escape.Hud;
 using Brume.Flow;
-using Brume.Frame;
-using Brume.Puzzles;
+using Brume.Framework;
+using Brume.Puzzles.RingsCurves;
 using Brume.Tables;
 
 using static Brume.Playthrough.Tests.Room;
@@ -72,8 +72,7 @@ public sealed class AtticEscapePlaythrough : IDisposable
         m_bot.WaitForWinCard(() => wins == 1);
         Assert.True(Child("Main Camera", "WinCard").ActiveInHierarchy);
 
-        m_bot.Tap("Main Camera/WinCard/Card/Home");
-        m_bot.WaitUntil(() => m_bot.SceneName == "Welcome" && !m_bot.Fading, 3, "the way back to the title");
+        m_bot.GoHomeFromWinCard();
         Assert.Equal(1, wins);
         Assert.Empty(m_bot.Host.Problems);
     }

@@ -3,9 +3,9 @@ using Brume.Engine;
 using Brume.Engine.Audio;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
-using Brume.Escape;
+using Brume.Escape.Hud;
 using Brume.Flow;
-using Brume.Frame;
+using Brume.Framework;
 using Brume.Levels;
 using Brume.Tables;
 
@@ -65,8 +65,7 @@ public sealed class ClockTowerEscapePlaythrough : IDisposable
         // The attic comes next.
         Assert.True(Child("Main Camera/WinCard/Card", "Next").ActiveSelf);
 
-        m_bot.Tap("Main Camera/WinCard/Card/Home");
-        m_bot.WaitUntil(() => m_bot.SceneName == "Welcome" && !m_bot.Fading, 3, "the way back to the title");
+        m_bot.GoHomeFromWinCard();
         Assert.Equal(1, wins);
         Assert.Empty(m_bot.Host.Problems);
     }

@@ -3,7 +3,7 @@ using Brume.Engine.Audio;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
 using Brume.Flow;
-using Brume.Frame;
+using Brume.Framework;
 using Brume.Persist;
 using Brume.Tables;
 
@@ -69,16 +69,16 @@ public sealed class FirstRoomPlaythrough : IDisposable
         Assert.Equal("lamp_off", lamp.GetComponent<SpriteRenderer>()!.Sprite!.Name);
 
         m_bot.Tap("RoomUI/Back");
-        m_bot.WaitUntil(() => m_bot.SceneName == "Welcome" && !m_bot.Fading, 3, "the way back to the title");
+        m_bot.WaitForScene("Welcome", "the way back to the title");
         Assert.DoesNotContain(AudioSystem.Current.Sources, s => s.IsPlaying && s.Clip?.Name == "amb_room");
         Assert.True(SceneObject.Find("TitleUI/Continue")!.ActiveSelf);
         Assert.Null(SceneObject.Find("TitleUI/Start"));
 
         // Then through the stage select: the first card enters the study, where the chest stays open and nothing is told or guided again.
         m_bot.Tap("TitleUI/Rooms");
-        m_bot.WaitUntil(() => m_bot.SceneName == "StageScene" && !m_bot.Fading, 3, "the stage select opening");
+        m_bot.WaitForScene("StageScene", "the stage select opening");
         m_bot.Tap("StageUI/Rooms/Content/Room1/Card/Enter");
-        m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the saved room opening");
+        m_bot.WaitForScene("Level1", "the saved room opening");
         m_bot.Host.Step(120);
         Assert.False(PlayerBot.DialogShown || PlayerBot.GuideIntroShown || PlayerBot.GuideShown);
         chest = FsmComponent.Find(SceneObject.Find("Room/Chest"), "Chest")!;
@@ -89,9 +89,9 @@ public sealed class FirstRoomPlaythrough : IDisposable
         KVEventManager.SP.ExecuteEvent(KVDirector.Application_EnterBackground, []);
         Assert.True(File.Exists(m_bot.DataFile(BPMSaveDataManager.FileName)));
         m_bot.Tap("RoomUI/Back");
-        m_bot.WaitUntil(() => m_bot.SceneName == "Welcome" && !m_bot.Fading, 3, "the way back to the title");
+        m_bot.WaitForScene("Welcome", "the way back to the title");
         m_bot.Tap("TitleUI/Continue");
-        m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the study opening again");
+        m_bot.WaitForScene("Level1", "the study opening again");
         chest = FsmComponent.Find(SceneObject.Find("Room/Chest"), "Chest")!;
         Assert.Equal("Open", chest.Fsm.ActiveStateName);
         Assert.Equal("chest_open", chest.GetComponent<SpriteRenderer>()!.Sprite!.Name);

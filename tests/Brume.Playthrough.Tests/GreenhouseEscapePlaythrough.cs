@@ -4,9 +4,9 @@ using Brume.Engine.Audio;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
 using Brume.Engine.UI;
-using Brume.Escape;
+using Brume.Escape.Hud;
 using Brume.Flow;
-using Brume.Frame;
+using Brume.Framework;
 using Brume.Levels;
 using Brume.Tables;
 
@@ -68,8 +68,7 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
         // The clock tower comes next.
         Assert.True(Child("Main Camera/WinCard/Card", "Next").ActiveSelf);
 
-        m_bot.Tap("Main Camera/WinCard/Card/Home");
-        m_bot.WaitUntil(() => m_bot.SceneName == "Welcome" && !m_bot.Fading, 3, "the way back to the title");
+        m_bot.GoHomeFromWinCard();
         Assert.Equal(1, wins);
         Assert.Empty(m_bot.Host.Problems);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brume.App;
 using Brume.Dialog;
 using Brume.Engine;
 using Brume.Engine.Hosting;
@@ -7,7 +8,7 @@ using Brume.Engine.Platform;
 using Brume.Engine.Scenes;
 using Brume.Engine.UI;
 using Brume.Flow;
-using Brume.Frame;
+using Brume.Framework;
 using Brume.Persist;
 using Brume.Tables;
 using Brume.UI;
@@ -84,7 +85,17 @@ public sealed class PlayerBot : IDisposable
     public void EnterLevel(int id, string scene, string what)
     {
         KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [id]);
-        WaitUntil(() => SceneName == scene && !Fading, 3, what);
+        WaitForScene(scene, what);
+    }
+
+    /// <summary>Waits for a scene to open and its fade to clear.</summary>
+    public void WaitForScene(string scene, string what) => WaitUntil(() => SceneName == scene && !Fading, 3, what);
+
+    /// <summary>The usual end of a room: the win card's "Home" button, then the title once its fade has cleared.</summary>
+    public void GoHomeFromWinCard()
+    {
+        Tap("Main Camera/WinCard/Card/Home");
+        WaitForScene("Welcome", "the way back to the title");
     }
 
     /// <summary>Waits for the win and for the room to clear behind the win card.</summary>

@@ -1,7 +1,8 @@
 using Brume.Engine;
 using Brume.Engine.Audio;
 using Brume.Engine.StateMachines;
-using Brume.Escape;
+using Brume.Escape.Bag;
+using Brume.Escape.Hud;
 using Brume.Flow;
 
 namespace Brume.Playthrough.Tests;

@@ -1,6 +1,6 @@
 using Brume.Engine;
 using Brume.Engine.UI;
-using Brume.Escape;
+using Brume.Escape.StageSelect;
 using Brume.UI;
 
 namespace Brume.Playthrough.Tests;
@@ -17,7 +17,7 @@ public sealed class StageSelectPlaythrough : IDisposable
     public void The_built_rooms_have_cards_in_table_order_that_turn_and_enter_their_own_level()
     {
         m_bot.Tap("TitleUI/Rooms");
-        m_bot.WaitUntil(() => m_bot.SceneName == "StageScene" && !m_bot.Fading, 3, "the stage select opening");
+        m_bot.WaitForScene("StageScene", "the stage select opening");
 
         // Every row of the level table whose scene is built gets a card, in table order.
         var list = SceneObject.Find("StageUI/Rooms")!.GetComponent<StageRoomList>()!;
@@ -48,7 +48,7 @@ public sealed class StageSelectPlaythrough : IDisposable
         m_bot.Host.Step(60);
         Assert.Equal(-500, ((RectTransform)pages.Content!.Transform).AnchoredPosition.X, 1);
         m_bot.Tap("StageUI/Rooms/Content/Room2/Card/Enter");
-        m_bot.WaitUntil(() => m_bot.SceneName == "Level2" && !m_bot.Fading, 3, "the greenhouse opening");
+        m_bot.WaitForScene("Level2", "the greenhouse opening");
         Assert.Empty(m_bot.Host.Problems);
     }
 }

@@ -2,9 +2,9 @@ using Brume.Engine;
 using Brume.Engine.Audio;
 using Brume.Engine.Rendering;
 using Brume.Engine.StateMachines;
-using Brume.Escape;
+using Brume.Escape.Hud;
 using Brume.Flow;
-using Brume.Frame;
+using Brume.Framework;
 using Brume.Tables;
 
 using static Brume.Playthrough.Tests.Room;
@@ -77,7 +77,7 @@ public sealed class StudyEscapePlaythrough : IDisposable
 
         // "Next room" leads on into the greenhouse.
         m_bot.Tap("Main Camera/WinCard/Card/Next");
-        m_bot.WaitUntil(() => m_bot.SceneName == "Level2" && !m_bot.Fading, 3, "the greenhouse opening");
+        m_bot.WaitForScene("Level2", "the greenhouse opening");
         Assert.Equal(20001, m_bot.ReadDialog("Ada arriving in the greenhouse"));
         Assert.Equal(5, BHearthGame.Instance.GetAnswer());
         Assert.Equal(1, wins);
@@ -127,7 +127,7 @@ public sealed class StudyEscapePlaythrough : IDisposable
     private void EnterStudy()
     {
         m_bot.Tap("TitleUI/Start");
-        m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the study opening");
+        m_bot.WaitForScene("Level1", "the study opening");
         Assert.Equal(0f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
         Assert.Equal(10001, m_bot.ReadDialog("Ada arriving in the study"));
         m_bot.CloseGuideIntro();
@@ -140,7 +140,7 @@ public sealed class StudyEscapePlaythrough : IDisposable
         m_bot = m_bot.Restart();
         m_bot.WaitUntil(() => SceneObject.Find("TitleUI/Continue") is not null, 1, "the title offering to continue");
         m_bot.Tap("TitleUI/Continue");
-        m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the study opening again");
+        m_bot.WaitForScene("Level1", "the study opening again");
         m_bot.Host.Step(120);
         Assert.False(PlayerBot.DialogShown, "the arrival is told once per save");
         Assert.False(PlayerBot.GuideIntroShown, "the guide is introduced once per save");

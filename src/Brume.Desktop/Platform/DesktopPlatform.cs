@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using Brume.Engine;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Platform;
-using Brume.Frame;
+using Brume.Framework;
 
 namespace Brume.Desktop.Platform;
 

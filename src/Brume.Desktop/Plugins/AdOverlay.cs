@@ -4,6 +4,7 @@ using Brume.Engine.Diagnostics;
 using Brume.Engine.Resources;
 using Brume.Engine.UI;
 using Brume.Escape;
+using Brume.Framework;
 
 namespace Brume.Desktop.Plugins;
 
@@ -54,7 +55,7 @@ public sealed class AdOverlay : Component
         _fill = Transform.Find("Panel/Track/Fill")?.SceneObject.GetComponent<Image>();
         _countdown = Transform.Find("Panel/Countdown")?.SceneObject.GetComponent<Label>();
         Transform.Find("Panel/Close")?.SceneObject.GetComponent<Button>()?.OnClick.AddListener(CloseEarly);
-        var zh = ZNHelpUtils.SystemLanguage == "zh-cn";
+        var zh = GameLanguage.SystemLanguage == "zh-cn";
         if (Transform.Find("Panel/Title")?.SceneObject.GetComponent<Label>() is { } title)
             title.Text = zh ? "广告" : "Advertisement";
         if (Transform.Find("Panel/Message")?.SceneObject.GetComponent<Label>() is { } message)
@@ -81,7 +82,7 @@ public sealed class AdOverlay : Component
         if (_countdown is null)
             return;
         var seconds = (int)Math.Ceiling(Remaining);
-        var zh = ZNHelpUtils.SystemLanguage == "zh-cn";
+        var zh = GameLanguage.SystemLanguage == "zh-cn";
         _countdown.Text = _rewarded
             ? (zh ? $"{seconds} 秒后获得奖励，提前关闭则没有奖励" : $"Reward in {seconds} s. Closing now gives no reward.")
             : (zh ? $"{seconds} 秒后结束" : $"Ends in {seconds} s");

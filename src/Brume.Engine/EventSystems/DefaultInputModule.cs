@@ -31,13 +31,17 @@ public class DefaultInputModule : PointerInputModule
     /// <summary>Activate even when nothing is being pressed or moved.</summary>
     public bool ForceModuleActive { get; set; }
 
-    protected Vector2 MousePosition => _mousePosition;
+    /// <summary>The mouse position read in the last update (not followed while input is ignored).</summary>
+    public Vector2 MousePosition => _mousePosition;
 
     protected Vector2 LastMousePosition => _lastMousePosition;
 
+    /// <summary>A desktop window without focus processes nothing; phones never close this gate.</summary>
+    protected bool IgnoresInput => !EventSystem.IsFocused && ShouldIgnoreEventsOnNoFocus();
+
     public override void UpdateModule()
     {
-        if (!EventSystem.IsFocused && ShouldIgnoreEventsOnNoFocus())
+        if (IgnoresInput)
             return;
         _lastMousePosition = _mousePosition;
         _mousePosition = Input.MousePosition;
@@ -61,7 +65,7 @@ public class DefaultInputModule : PointerInputModule
 
     public override void ActivateModule()
     {
-        if (!EventSystem.IsFocused && ShouldIgnoreEventsOnNoFocus())
+        if (IgnoresInput)
             return;
         _mousePosition = Input.MousePosition;
         _lastMousePosition = _mousePosition;
@@ -73,7 +77,7 @@ public class DefaultInputModule : PointerInputModule
 
     public override void Process()
     {
-        if (!EventSystem.IsFocused && ShouldIgnoreEventsOnNoFocus())
+        if (IgnoresInput)
             return;
         var used = SendUpdateEventToSelectedObject();
         if (EventSystem.SendNavigationEvents)

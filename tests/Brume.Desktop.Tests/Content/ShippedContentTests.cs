@@ -27,7 +27,7 @@ public sealed class ShippedContentTests : IDisposable
     [Fact]
     public void TheDemoSceneBuildsHeadlessAndDrawsInLayerOrder()
     {
-        Res.Load<ObjectTemplate>(EngineContent.DemoTemplate)!.Instantiate();
+        Res.Load<ObjectTemplate>(EngineHost.DemoTemplate)!.Instantiate();
         _host.Step();
         Assert.Empty(_host.Problems);
         var layers = RenderSystem.Current.SortingLayers;

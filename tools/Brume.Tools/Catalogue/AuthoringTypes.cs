@@ -7,7 +7,7 @@ namespace Brume.Tools.Catalogue;
 /// <summary>The components and state actions content can name: concrete public types of the engine and the game.</summary>
 internal static class AuthoringTypes
 {
-    public static readonly Assembly[] Assemblies = [typeof(Component).Assembly, typeof(Brume.Frame.KVDirector).Assembly];
+    public static readonly Assembly[] Assemblies = [typeof(Component).Assembly, typeof(Brume.Framework.KVDirector).Assembly];
 
     public static IReadOnlyList<Type> Components() => Find(typeof(Component));
 

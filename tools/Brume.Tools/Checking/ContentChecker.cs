@@ -50,7 +50,7 @@ public sealed class ContentChecker(string contentDirectory)
     public IReadOnlyList<ContentError> Run()
     {
         // Scenes name the game's components; make them findable before anything else loads the game.
-        TypeRegistry.AddAssembly(typeof(Brume.Frame.KVDirector).Assembly);
+        TypeRegistry.AddAssembly(typeof(Brume.Framework.KVDirector).Assembly);
         var runtime = new Runtime(new TestPlatform(), new FolderResourceRoot(contentDirectory));
         var resources = runtime.Resources;
         var index = ContentIndex.Load(resources);

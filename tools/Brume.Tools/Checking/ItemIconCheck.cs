@@ -1,5 +1,6 @@
 using Brume.Engine.Content;
 using Brume.Engine.Rendering;
+using Brume.Engine.Resources;
 using Brume.Tables;
 
 namespace Brume.Tools.Checking;

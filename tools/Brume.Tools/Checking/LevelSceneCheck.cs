@@ -1,6 +1,6 @@
 using Brume.Engine.Content;
 using Brume.Engine.Scenes;
-using Brume.Escape;
+using Brume.Escape.LevelRun;
 using Brume.Tables;
 
 namespace Brume.Tools.Checking;

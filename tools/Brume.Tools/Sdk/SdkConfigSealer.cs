@@ -1,5 +1,5 @@
 using Brume.Engine.Json;
-using Brume.Frame;
+using Brume.Framework;
 using Brume.Persist;
 
 namespace Brume.Tools.Sdk;

@@ -1,0 +1,193 @@
+using System.Collections;
+using Brume.Audio;
+using Brume.Engine;
+using Brume.Engine.EventSystems;
+using Brume.Engine.Resources;
+using Brume.Engine.Scenes;
+using Brume.Escape.LevelRun;
+using Brume.Feature;
+using Brume.Framework;
+using Brume.GameInput;
+using Brume.Hints;
+using Brume.Persist;
+using Brume.Tables;
+
+namespace Brume.Flow;
+
+/// <summary>
+/// The game's own root component on "KVDirectorGo", alive for the whole run. It creates and owns the
+/// game's managers, turns "E_ChangeScene" into a faded scene change, reacts to every loaded scene and
+/// writes the saves when the application goes to the background. Each frame it advances the fade
+/// (before the director's late work) and draws it in the overlay pass.
+/// </summary>
+public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
+{
+    public Transform? GameRoot;
+
+    public BSceneManager mSceneManager { get; set; } = null!;
+
+    public BPMSaveDataManager mBPMSaveManager { get; set; } = null!;
+
+    public BPmStateManager mBPmStateManager { get; set; } = null!;
+
+    public BGameSaveDataManager mBGameSaveDataManager { get; set; } = null!;
+
+    public BPropsFeatureManager mBPropsFeatureManager { get; set; } = null!;
+
+    public BPushAnswerManager mBPushAnswerManager { get; set; } = null!;
+
+    public BGotoSceneNameManager mBGotoSceneNameManager { get; set; } = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        MainGame.Current = this;
+        mSceneManager = new BSceneManager(this);
+        mBGameSaveDataManager = new BGameSaveDataManager(this, Runtime.Current.Platform.PersistentDataPath, ApplicationIdentifier());
+        mBPMSaveManager = new BPMSaveDataManager(this);
+        mBPmStateManager = new BPmStateManager(this);
+        mBPropsFeatureManager = new BPropsFeatureManager(this);
+        mBPushAnswerManager = new BPushAnswerManager(this);
+        mBGotoSceneNameManager = new BGotoSceneNameManager(this);
+        mBPushAnswerManager.InitFunc(mBGameSaveDataManager.AnswerData);
+        _applySavedVolumes();
+        SceneManager.SceneLoaded += OnSceneLoaded;
+        KVEventManager.SP.AddEvent(BConst.E_ChangeScene, ChangeSceneFunc, this);
+        KVEventManager.SP.AddEvent(KVDirector.Application_EnterBackground, ApplicationEnterBackgroundFunc, this);
+        KVEventManager.SP.AddEvent(BConst.E_SavePM, SavePmFunc, this);
+    }
+
+    protected override void Update()
+    {
+        mSceneManager.Update();
+        mBPropsFeatureManager.Update();
+        mBGotoSceneNameManager.Update();
+    }
+
+    // The overlay pass is collected during the frame and drawn above everything.
+    protected override void LateUpdate() => mSceneManager.DrawOverlay();
+
+    protected override void OnDestroy()
+    {
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        KVEventManager.SP.RemoveAllEvent(this);
+    }
+
+    public GameLevelAttrData GetGameLevelData() => mBGameSaveDataManager.GetGameLevelData();
+
+    public Dictionary<string, int> GetPropDic() => mBGameSaveDataManager.GetBagDic();
+
+    public Dictionary<int, BagItemVo> GetPropVoDic() => mBGameSaveDataManager.propDic;
+
+    /// <summary>The node whose hint the tip button shows now.</summary>
+    public int GetAnswer() => mBPushAnswerManager.GetAnswer();
+
+    /// <summary>A new save and no scene states, both written; the bag and answer record are new objects afterwards.</summary>
+    public void ResetProgress()
+    {
+        mBGameSaveDataManager.ResetProgress();
+        mBPMSaveManager.ResetProgress();
+        // Written now, so a game closed without another save cannot bring back the old rooms.
+        mBPMSaveManager.WritePmDataToFile();
+        mBPropsFeatureManager.RemoveAllChild();
+        mBPushAnswerManager.InitFunc(mBGameSaveDataManager.AnswerData);
+        KVEventManager.SP.ExecuteEvent(BConst.E_SaveData, []);
+    }
+
+    /// <summary>True when the active scene is the scene of some level row.</summary>
+    public bool IsLevelScene()
+    {
+        var path = SceneManager.GetActiveScene().Path + SceneFileExtension;
+        foreach (var row in LevelVoCfgMgr.SP.LevelVoLists)
+        {
+            if (path.Contains(row.SceneUrl + SceneFileExtension, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Scene touches off (true) or on (false); "GameTouchBan" carries whether touches are allowed.</summary>
+    public void BanFunc(bool isBan)
+    {
+        KVDirector.SP.KVInputModule.Ban = isBan;
+        if (KVDirector.SP.MainCamera?.GetComponent<Physics2DRaycaster>() is { } raycaster)
+            raycaster.Enabled = !isBan;
+        KVEventManager.SP.ExecuteEvent(ZNEvent.GameTouchBan, [!isBan]);
+    }
+
+    public string GetFeaturePMState(string objName) => "";
+
+    public void SetFeatureComs()
+    {
+    }
+
+    public void SetPmSaveData()
+    {
+    }
+
+    public void SaveScenePM()
+    {
+    }
+
+    /// <summary>"E_ChangeScene" [level ID]: dropped while a fade runs.</summary>
+    public void ChangeSceneFunc(string tag, object[] args)
+    {
+        if (mSceneManager.mSceneFade.isRun)
+            return;
+        var id = args.Length > 0 && args[0] is int level ? level : 0;
+        BanFunc(true);
+        mSceneManager.StartSceneFade(() => EnterLevel(id));
+    }
+
+    /// <summary>Writes "PmData.Brume", then "UserData.Brume" through "E_SaveData".</summary>
+    public void ApplicationEnterBackgroundFunc(string tag, object[] args)
+    {
+        mBPMSaveManager.WritePmDataToFile();
+        KVEventManager.SP.ExecuteEvent(BConst.E_SaveData, []);
+    }
+
+    public void SavePmFunc(string tag, object[] args)
+    {
+    }
+
+    /// <summary>After every scene load: restore the saved machine states, select the scene's records, tell the scene manager a frame later.</summary>
+    public void OnLevelWasLoadedFunc(Scene scene, LoadSceneMode mode)
+    {
+        mBPmStateManager.UpdateFSMState();
+        mBPMSaveManager.UpdatePmDataList();
+        StartTask(TellSceneManagerNextFrame(scene, mode));
+        mBPropsFeatureManager.SetPropsCamera();
+    }
+
+    public const string SceneFileExtension = ".json";
+
+    // Runs when the screen is black.
+    private void EnterLevel(int id)
+    {
+        BanFunc(false);
+        var row = LevelVoCfgMgr.SP.GetConfig(id);
+        LevelManager.SP.LoadScene(id);
+        mBGameSaveDataManager.SceneID = id;
+        if (row is not null)
+            KVDirector.SP.LoadScene(row.SceneUrl);
+    }
+
+    // A game muted last time starts muted: the saved switch and volume set both audio volumes.
+    private void _applySavedVolumes()
+    {
+        var volume = mBGameSaveDataManager.IsSound ? 0 : mBGameSaveDataManager.SoundVolume;
+        KVAudioManager.SP.MusicVolume = volume;
+        KVAudioManager.SP.SoundVolume = volume;
+    }
+
+    private void OnSceneLoaded(Scene scene) => OnLevelWasLoadedFunc(scene, LoadSceneMode.Single);
+
+    private IEnumerator TellSceneManagerNextFrame(Scene scene, LoadSceneMode mode)
+    {
+        yield return null;
+        mSceneManager.OnLevelWasLoadedFunc(scene, mode);
+    }
+
+    private static string ApplicationIdentifier() =>
+        Resources.Load<AppSettings>(AppSettings.ResourcePath)?.ApplicationIdentifier ?? Runtime.Current.Platform.ApplicationId;
+}

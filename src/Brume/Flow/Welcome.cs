@@ -1,0 +1,65 @@
+using Brume.Audio;
+using Brume.Engine;
+using Brume.Escape.LevelRun;
+using Brume.Framework;
+using Brume.Persist;
+using Brume.Sdk;
+using Brume.Tables;
+using Brume.UI;
+
+namespace Brume.Flow;
+
+/// <summary>
+/// The title screen: the start button (or continue, once a game was started) enters the saved level
+/// through "E_ChangeScene"; the sound toggle switches music and sounds off or back to 60; the reset
+/// button asks before a progress reset, after which "E_ResetGame" brings the start button back.
+/// </summary>
+public sealed class Welcome : Component
+{
+    public const int SoundOnVolume = SoundSwitch.OnVolume;
+
+    public KVButtonToggle? m_SoundToggle;
+    public SceneObject? m_StartObj;
+    public SceneObject? m_ContinueObj;
+    public bool isFirst;
+    public ZNAudioCtrl? mZNAudioCtrl;
+
+    private static Persist.BGameSaveDataManager Save => BHearthGame.Instance!.mBGameSaveDataManager;
+
+    public void OnClickStart()
+    {
+        var level = LevelResume.Resolve(DQInstance.SP.GetNowSceneCount);
+        KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [level]);
+        Save.IsFirst = true;
+        mZNAudioCtrl = Utils.AddMissComponment<ZNAudioCtrl>(SceneObject);
+        mZNAudioCtrl.PlaySFXFSMAction(ZNConfig.PickupAudio, 0, false);
+    }
+
+    public void OnClickResetProgress() => KVEventManager.SP.ExecuteEvent(KVUIEvent.UIShow, [ZNUIConfig.ResetConfirmPanel]);
+
+    /// <summary>The start button on a new save, the continue button once a game was started.</summary>
+    public void StartButton()
+    {
+        var started = Save.IsFirst;
+        m_StartObj?.SetActive(!started);
+        m_ContinueObj?.SetActive(started);
+    }
+
+    public void DisplayStartButton(string tag, object[] args) => StartButton();
+
+    public void onClickSound(bool off) => SoundSwitch.Apply(Save, off);
+
+    protected override void Start()
+    {
+        ZNADSManager.HideBanner(ZNADSManager.BannerAdsID);
+        if (m_SoundToggle is not null)
+        {
+            m_SoundToggle.isDisable = Save.IsSound;
+            m_SoundToggle.onClick.AddListener(onClickSound);
+        }
+        KVEventManager.SP.AddEvent(BConst.E_ResetGame, DisplayStartButton, this);
+        StartButton();
+    }
+
+    protected override void OnDestroy() => KVEventManager.SP.RemoveAllEvent(this);
+}

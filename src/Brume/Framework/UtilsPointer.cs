@@ -1,0 +1,33 @@
+using Brume.Engine;
+using Brume.Engine.EventSystems;
+using Brume.Engine.UI;
+
+namespace Brume.Framework;
+
+public static partial class Utils
+{
+    private static readonly List<RaycastResult> s_uiHits = new(16);
+
+    /// <summary>True when a UI element lies under the pointer (the first finger, else the mouse).</summary>
+    public static bool IsInputOverUGUI()
+    {
+        if (EventSystem.Current is not { } eventSystem)
+            return false;
+        var position = Input.TouchCount > 0 ? Input.GetTouch(0).Position : Input.MousePosition;
+        var data = new PointerEventData(eventSystem) { Position = position };
+        eventSystem.RaycastAll(data, s_uiHits);
+        try
+        {
+            foreach (var hit in s_uiHits)
+            {
+                if (hit.Module is GraphicRaycaster && hit.SceneObject?.Transform is RectTransform)
+                    return true;
+            }
+            return false;
+        }
+        finally
+        {
+            s_uiHits.Clear();
+        }
+    }
+}

@@ -1,0 +1,21 @@
+using Brume.Engine.Diagnostics;
+
+namespace Brume.Sdk;
+
+/// <summary>The ads facade the level scenes call when they start; until one is installed a level starts without ads, with one log line.</summary>
+public static class LevelAds
+{
+    public static IDQLevelAds? Current { get; set; }
+
+    /// <summary>A level starting: the banner, then an interstitial; without a facade only <paramref name="withoutAds"/> is logged.</summary>
+    public static void ShowForLevelStart(string withoutAds)
+    {
+        if (Current is not { } ads)
+        {
+            Log.Info(withoutAds);
+            return;
+        }
+        ads.ShowBanner(ads.BannerAdsID);
+        ads.ShowInterstitial();
+    }
+}

@@ -1,5 +1,0 @@
-namespace Brume.Frame;
-
-/// <summary>A per-frame entry.</summary>
-public sealed class KVScheduleEntry(KVLoopHandler handler, object target, int priority, bool pasued)
-    : KVBasicSchedule(KVScheduleType.SCHEDULE, handler, target, priority, pasued);
