@@ -96,4 +96,24 @@ public class ContentCheckerTests
 
         Assert.Equal(["SpriteAtlas/Items.png: not a PNG file"], errors.Select(e => e.ToString()));
     }
+
+    [Fact]
+    public void A_fault_inside_a_template_is_listed_at_the_template_only_not_at_each_copy_placed()
+    {
+        using var content = PlantedFault.Fixture([new("Prefabs/Sign.json", "\"Font\": \"Sans\"", "\"Font\": \"Serif\"")]);
+
+        var errors = ContentChecker.ForGame(content.Path).Run();
+
+        Assert.Equal(["Prefabs/Sign.json: Sign/Label: Label.Font: no font family 'Serif' in Fonts/fonts.json"], errors.Select(e => e.ToString()));
+    }
+
+    [Fact]
+    public void A_fault_an_override_brings_into_a_placed_copy_stays_with_the_file_that_places_it()
+    {
+        using var content = PlantedFault.Fixture([new("Scenes/Title.json", "\"name\": \"Sign2\"}", "\"name\": \"Sign2\", \"overrides\": {\"Label:Label.Font\": \"Serif\"}}")]);
+
+        var errors = ContentChecker.ForGame(content.Path).Run();
+
+        Assert.Equal(["Scenes/Title.json: Title/Sign2/Label: Label.Font: no font family 'Serif' in Fonts/fonts.json"], errors.Select(e => e.ToString()));
+    }
 }

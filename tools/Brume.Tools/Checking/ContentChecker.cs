@@ -88,7 +88,7 @@ public sealed class ContentChecker(string contentDirectory)
         }
         foreach (var check in _checks)
             errors.AddRange(check.Run(index));
-        return [.. errors.Distinct()];
+        return TemplateEchoes.Remove([.. errors.Distinct()], documents);
     }
 
     private static IEnumerable<ContentError> CheckBuildList(ResourceCache resources)
