@@ -1,76 +1,107 @@
 using System.Diagnostics;
 using Brume.Tools.Art;
+using Brume.Tools.Formatting;
 using Brume.Tools.Sound;
 
 namespace Brume.Tools;
 
+/// <summary>
+/// The content tools. Exit codes: 0 done, 1 the work found problems (bad sources, content problems, drifting
+/// files), 2 the command line or the folders it names are wrong.
+/// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Brume.Tools <pack-art|synth-sounds|seal-sdk-config|preview-art|check-content|list-actions> [--only FOLDER] [--content DIR] [--out DIR]";
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, Directory.GetCurrentDirectory());
 
-    public static int Main(string[] args)
+    public static int Run(string[] args, TextWriter output, TextWriter errors, string workingFolder)
     {
-        if (args.Length == 0)
+        var line = ToolCommandLine.Parse(args, out var error);
+        if (line is null)
         {
-            Console.Error.WriteLine(Usage);
+            if (error.Length == 0)
+            {
+                output.WriteLine(ToolCommandLine.Usage);
+                return 0;
+            }
+            errors.WriteLine($"Brume.Tools: {error}");
+            errors.WriteLine(ToolCommandLine.Usage);
             return 2;
         }
-        var root = RepoPaths.Root();
-        var content = OptionValue(args, "--content") ?? RepoPaths.Content(root);
+        var root = RepoPaths.Find(workingFolder);
+        var content = line.Value("--content") is { } given ? Path.GetFullPath(given, workingFolder) : root is null ? null : RepoPaths.Content(root);
+        if (FolderProblem(line, root, content) is { } problem)
+        {
+            errors.WriteLine($"Brume.Tools: {problem}");
+            return 2;
+        }
+        return Execute(line, root, content!, output, errors, workingFolder);
+    }
+
+    private static string? FolderProblem(ToolCommandLine line, string? root, string? content)
+    {
+        if (content is null || (root is null && line.Command is "pack-art" or "synth-sounds" or "seal-sdk-config" or "list-actions"))
+            return "no repository (Brume.slnx) above the working folder or the tool" + (content is null ? "; give --content DIR" : "");
+        if (File.Exists(content))
+            return $"--content {content} is a file, not a content folder";
+        if (!Directory.Exists(content))
+            return $"no content folder at {content}";
+        if (line.ReadsContent && !File.Exists(Path.Combine(content, "Scenes", "build.json")))
+            return $"{content} is not a content folder (no Scenes/build.json)";
+        if (line.Value("--only") is { } only && !Directory.GetDirectories(RepoPaths.ArtSources(root!)).Any(d => Path.GetFileName(d) == only))
+            return $"no art folder '{only}' in {RepoPaths.ArtSources(root!)}";
+        return null;
+    }
+
+    private static int Execute(ToolCommandLine line, string? root, string content, TextWriter output, TextWriter errors, string workingFolder)
+    {
         var clock = Stopwatch.StartNew();
-        if (args[0] == "check-content")
-            return CheckContent(content, clock);
+        switch (line.Command)
+        {
+            case "check-content":
+                return CheckContent(content, clock, output, errors);
+            case "format-content":
+                return FormatContent(content, line.Flag("--check"), clock, output, errors);
+        }
         try
         {
-            IReadOnlyList<string> written;
-            switch (args[0])
+            var written = line.Command switch
             {
-                case "pack-art":
-                    written = ArtPacker.PackAll(RepoPaths.ArtSources(root), content, OptionText(args, "--only"));
-                    break;
-                case "preview-art":
-                    written = ArtPreview.WriteAll(content, OptionValue(args, "--out") ?? Path.Combine(root, "artifacts", "preview"));
-                    break;
-                case "seal-sdk-config":
-                    written = Sdk.SdkConfigSealer.SealAll(Path.Combine(root, "tools", "sdk"), content);
-                    break;
-                case "list-actions":
-                    written = [Catalogue.ActionCatalogue.Write(root)];
-                    break;
-                case "synth-sounds":
-                    written = SoundSynth.RenderAll(RepoPaths.SoundSources(root), content);
-                    break;
-                default:
-                    Console.Error.WriteLine(Usage);
-                    return 2;
-            }
+                "pack-art" => ArtPacker.PackAll(RepoPaths.ArtSources(root!), content, line.Value("--only")),
+                "preview-art" => ArtPreview.WriteAll(content, line.Value("--out") is { } folder ? Path.GetFullPath(folder, workingFolder) : Path.Combine(root ?? workingFolder, "artifacts", "preview")),
+                "seal-sdk-config" => Sdk.SdkConfigSealer.SealAll(Path.Combine(root!, "tools", "sdk"), content),
+                "list-actions" => [Catalogue.ActionCatalogue.Write(root!)],
+                _ => SoundSynth.RenderAll(RepoPaths.SoundSources(root!), content),
+            };
             foreach (var file in written)
-                Console.WriteLine($"{Path.GetRelativePath(content, file),-40} {new FileInfo(file).Length,10:N0} bytes");
-            Console.WriteLine($"{args[0]}: {written.Count} files in {clock.Elapsed.TotalSeconds:F2} s");
+                output.WriteLine($"{Path.GetRelativePath(content, file),-40} {new FileInfo(file).Length,10:N0} bytes");
+            output.WriteLine($"{line.Command}: {written.Count} files in {clock.Elapsed.TotalSeconds:F2} s");
             return 0;
         }
         catch (ContentSourceException e)
         {
-            Console.Error.WriteLine($"{args[0]} failed: {e.Message}");
+            errors.WriteLine($"{line.Command} failed: {e.Message}");
             return 1;
         }
     }
 
-    private static int CheckContent(string content, Stopwatch clock)
+    private static int CheckContent(string content, Stopwatch clock, TextWriter output, TextWriter errors)
     {
         var problems = Checking.ContentChecker.ForGame(content).Run();
         foreach (var problem in problems)
-            Console.Error.WriteLine(problem);
-        Console.WriteLine($"check-content: {problems.Count} problems in {clock.Elapsed.TotalSeconds:F2} s");
+            errors.WriteLine(problem);
+        output.WriteLine($"check-content: {problems.Count} problems in {clock.Elapsed.TotalSeconds:F2} s");
         return problems.Count == 0 ? 0 : 1;
     }
 
-    private static string? OptionValue(string[] args, string name) =>
-        OptionText(args, name) is { } path ? Path.GetFullPath(path) : null;
-
-    private static string? OptionText(string[] args, string name)
+    private static int FormatContent(string content, bool check, Stopwatch clock, TextWriter output, TextWriter errors)
     {
-        var at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+        var problems = new List<string>();
+        var drifting = ContentFormatter.Run(content, check, problems);
+        foreach (var problem in problems)
+            errors.WriteLine(problem);
+        foreach (var file in drifting)
+            output.WriteLine(check ? $"{file}: not in the canonical format" : $"{file}: rewritten");
+        output.WriteLine($"format-content: {drifting.Count} files {(check ? "drift" : "rewritten")} in {clock.Elapsed.TotalSeconds:F2} s");
+        return problems.Count > 0 || (check && drifting.Count > 0) ? 1 : 0;
     }
 }

@@ -7,12 +7,13 @@ namespace Brume.Engine.Content;
 /// Builds detached scene objects from the JSON object trees of scene and template files. An object has
 /// "name", "tag", "layer", "active", "position", "rotation", "scale", "rect" (makes it a UI object),
 /// "components" and "children"; or "template" with an optional placement and "overrides"
-/// ("Child/Path:Type.Field" or "Type.Field" → value). Nothing wakes until the caller attaches the result.
+/// ("Child/Path:Type.Field" or "Type.Field" → value) and "children" added after the template's own. Nothing
+/// wakes until the caller attaches the result.
 /// </summary>
 internal static class ObjectBuilder
 {
     private static readonly string[] ObjectKeys = ["name", "tag", "layer", "active", "position", "rotation", "scale", "rect", "components", "children"];
-    private static readonly string[] InstanceKeys = ["template", "name", "tag", "layer", "active", "position", "rotation", "scale", "overrides"];
+    private static readonly string[] InstanceKeys = ["template", "name", "tag", "layer", "active", "position", "rotation", "scale", "overrides", "children"];
 
     public static SceneObject Build(JsonElement def, BuildContext context, string parentPath)
     {
@@ -45,19 +46,21 @@ internal static class ObjectBuilder
             ValueBinder.BindMembers(obj.Transform, rect, scope.Member("rect"));
         if (def.TryGetProperty("components", out var components))
             AddComponents(obj, components, scope);
-        if (def.TryGetProperty("children", out var children))
-        {
-            if (children.ValueKind != JsonValueKind.Array)
-            {
-                scope.Member("children").Error("expected an array of objects");
-            }
-            else
-            {
-                foreach (var childDef in children.EnumerateArray())
-                    Build(childDef, scope.Context, scope.ObjectPath).Transform.SetParent(obj.Transform, worldPositionStays: false);
-            }
-        }
+        AddChildren(obj, def, scope);
         return obj;
+    }
+
+    private static void AddChildren(SceneObject obj, JsonElement def, BindScope scope)
+    {
+        if (!def.TryGetProperty("children", out var children))
+            return;
+        if (children.ValueKind != JsonValueKind.Array)
+        {
+            scope.Member("children").Error("expected an array of objects");
+            return;
+        }
+        foreach (var childDef in children.EnumerateArray())
+            Build(childDef, scope.Context, scope.ObjectPath).Transform.SetParent(obj.Transform, worldPositionStays: false);
     }
 
     private static SceneObject BuildInstance(JsonElement def, BindScope scope, string name)
@@ -87,6 +90,7 @@ internal static class ObjectBuilder
         ApplyPlacement(obj, def, scope);
         if (def.TryGetProperty("overrides", out var overrides))
             ApplyOverrides(obj, overrides, scope.Member("overrides"));
+        AddChildren(obj, def, scope);
         return obj;
     }
 

@@ -86,7 +86,7 @@ public class SceneLoaderTests : EngineTest
     }
 
     [Fact]
-    public void Templates_instantiate_with_their_own_references_and_take_overrides()
+    public void Templates_instantiate_with_their_own_references_and_take_overrides_and_added_children()
     {
         Content.Write("Prefabs/Lamp.json", """
             {"version":1,"root":{"name":"Lamp","components":[{"type":"FixtureParts","Count":1,"Partner":"Glow"}],
@@ -96,7 +96,8 @@ public class SceneLoaderTests : EngineTest
             {"version":1,"objects":[
               {"name":"Anchor"},
               {"template":"Prefabs/Lamp","name":"Lamp2","position":[3,0],
-               "overrides":{"FixtureParts.Count":5,"Glow:FixtureParts.Label":"on","Glow:FixtureParts.Partner":"Anchor"}}]}
+               "overrides":{"FixtureParts.Count":5,"Glow:FixtureParts.Label":"on","Glow:FixtureParts.Partner":"Anchor"},
+               "children":[{"name":"Shade","components":[{"type":"FixtureParts","Partner":"Lamp2/Glow"}]}]}]}
             """);
         Host.LoadScene("Hall");
 
@@ -107,6 +108,8 @@ public class SceneLoaderTests : EngineTest
         Assert.Equal("on", glow.GetComponent<FixtureParts>()!.Label);
         Assert.Same(SceneObject.Find("Anchor"), glow.GetComponent<FixtureParts>()!.Partner);
         Assert.Equal(new Vector3(3, 0, 0), lamp.Transform.LocalPosition);
+        Assert.Equal(["Glow", "Shade"], Enumerable.Range(0, lamp.Transform.ChildCount).Select(i => lamp.Transform.GetChild(i).Name));
+        Assert.Same(glow, lamp.Transform.Find("Shade")!.SceneObject.GetComponent<FixtureParts>()!.Partner);
 
         var template = Engine.Resources.Resources.Load<ObjectTemplate>("Prefabs/Lamp")!;
         var copy = SceneObject.Instantiate(template, lamp.Transform);
