@@ -4,19 +4,26 @@ using Brume.Persist;
 
 namespace Brume.Bench;
 
-/// <summary>Writing a typical save: JSON of the record, XXTEA, temporary file flushed to disk, rename over the old file.</summary>
+/// <summary>
+/// Saving a typical pick-up: JSON of the record and of the scene states, XXTEA, both temporary files and the
+/// commit record flushed to disk, three renames and the folder synced.
+/// </summary>
 [MemoryDiagnoser]
 public class SaveWriteBenchmark
 {
     private string _dir = "";
     private BGameSaveDataManager _saves = null!;
+    private SaveCommitter _committer = null!;
+    private string _scenes = "";
 
     [GlobalSetup]
     public void Setup()
     {
         _dir = Path.Combine(Path.GetTempPath(), "brume-bench-" + Guid.NewGuid().ToString("N"));
         KVEventManager.SP = new KVEventManager();
-        _saves = new BGameSaveDataManager(null, _dir, "com.brume.escape");
+        _committer = new SaveCommitter(new KVSaveData());
+        _saves = new BGameSaveDataManager(null, _dir, "com.brume.escape", _committer);
+        _committer.Register("PmData.Brume", () => _scenes);
         var record = _saves.mGameSaveData;
         record.sceneLevelIndex = 3;
         record.IsFirst = true;
@@ -30,8 +37,17 @@ public class SaveWriteBenchmark
         record.gameLevelData.sceneCount = 2;
     }
 
+    // Each pick-up changes both files, so neither is skipped as unchanged.
     [Benchmark]
-    public void Write_typical_save() => _saves.SaveData();
+    public void Commit_typical_pick_up()
+    {
+        _saves.SoundVolume = _saves.SoundVolume == 60 ? 61 : 60;
+        _scenes = _saves.SoundVolume == 60
+            ? """{"mPmDataDic":{"3":[{"objName":"Room/Chest","stateName":"Open"},{"objName":"Room/Matchbox","stateName":"Taken"}]},"mFeaturePmList":{}}"""
+            : """{"mPmDataDic":{"3":[{"objName":"Room/Chest","stateName":"Open"},{"objName":"Room/Matchbox","stateName":"Shown"}]},"mFeaturePmList":{}}""";
+        _committer.MarkDirty("PmData.Brume");
+        _committer.Commit();
+    }
 
     [GlobalCleanup]
     public void Cleanup() => Directory.Delete(_dir, recursive: true);

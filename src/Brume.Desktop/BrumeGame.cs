@@ -1,5 +1,6 @@
 using Brume.Desktop.CommandLine;
 using Brume.Desktop.Graphics;
+using Brume.Desktop.Platform;
 using Brume.Desktop.Screen;
 using Brume.Engine.Diagnostics;
 using Microsoft.Xna.Framework;
@@ -24,11 +25,13 @@ public sealed class BrumeGame : Game
     private readonly MouseMapper _mouse = new();
     private readonly HostInput _input = new();
     private readonly FramePacer _pacer = new();
+    private readonly ShutdownSignals _signals = new();
     private RenderTarget2D? _screen;
     private SpriteBatch? _blit;
     private KeyboardState _previousKeys;
     private double _gameTime;
     private bool _firstFrameLogged;
+    private bool _quitting;
 
     public BrumeGame(LaunchOptions options, IScreenHost host)
     {
@@ -50,6 +53,13 @@ public sealed class BrumeGame : Game
         Activated += (_, _) => { _host.FocusChanged(true); _redraw.Force(); };
         Deactivated += (_, _) => _host.FocusChanged(false);
         Exiting += (_, _) => _host.Quitting();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+            _signals.Dispose();
+        base.Dispose(disposing);
     }
 
     /// <summary>The fixed size of the screen the game sees, chosen at start.</summary>
@@ -95,6 +105,12 @@ public sealed class BrumeGame : Game
         bool shotDue = _options.ScreenshotFile is not null && _gameTime >= _options.ScreenshotAfter;
         if (shotDue)
             _redraw.Present();
+        if (_signals.Received is { } signal && !_quitting)
+        {
+            Log.Info($"{signal} received: saving and quitting");
+            _quitting = true;
+            Exit();
+        }
         if ((_host.QuitRequested || (_options.QuitAfter is { } quit && _gameTime >= quit)) && !shotDue)
             Exit();
         if (!_redraw.ShouldDraw(delta, _host.Changed))

@@ -60,13 +60,22 @@ public sealed class PlayerBot : IDisposable
     public void Tap(string path)
     {
         var target = SceneObject.Find(path) ?? throw new InvalidOperationException($"nothing at {path} in {SceneName}");
-        Host.Tap(ScreenPointOf(target));
+        Tap(target);
     }
 
-    public void Tap(SceneObject target) => Host.Tap(ScreenPointOf(target));
+    public void Tap(SceneObject target) => Host.Tap(OnScreen(target));
 
     /// <summary>Drags from one on-screen object to another, as a finger would.</summary>
-    public void Drag(SceneObject from, SceneObject to) => Host.Drag(ScreenPointOf(from), ScreenPointOf(to), steps: 12);
+    public void Drag(SceneObject from, SceneObject to) => Host.Drag(OnScreen(from), OnScreen(to), steps: 12);
+
+    // A finger reaches only what the screen shows.
+    private Vector2 OnScreen(SceneObject target)
+    {
+        var point = ScreenPointOf(target);
+        if (point.X < 0 || point.Y < 0 || point.X > Host.Platform.ScreenWidth || point.Y > Host.Platform.ScreenHeight)
+            throw new InvalidOperationException($"{target.Path} is off the screen in {SceneName}, at {point}");
+        return point;
+    }
 
     /// <summary>
     /// Quits as a player closing the window would, and starts the game again over the same data folder;
@@ -185,7 +194,7 @@ public sealed class PlayerBot : IDisposable
         ZNConfig.Forget();
     }
 
-    private static string ContentRoot()
+    public static string ContentRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -17,7 +17,14 @@ public sealed class DesktopPlatform : IPlatform
         PersistentDataPath = dataDir;
         DeviceLanguage = language;
         Channel = channel;
-        Directory.CreateDirectory(dataDir);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game runs on without it; the saves tell the player once when they cannot be written.
+        }
     }
 
     public int ScreenWidth { get; }

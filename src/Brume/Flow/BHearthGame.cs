@@ -17,8 +17,9 @@ namespace Brume.Flow;
 /// <summary>
 /// The game's own root component on "KVDirectorGo", alive for the whole run. It creates and owns the
 /// game's managers, turns "E_ChangeScene" into a faded scene change, reacts to every loaded scene and
-/// writes the saves when the application goes to the background. Each frame it advances the fade
-/// (before the director's late work) and draws it in the overlay pass.
+/// saves: what changed during a frame is written at its end as one set of files, and at once when the
+/// application quits or goes to the background. Each frame it advances the fade (before the director's
+/// late work) and draws it in the overlay pass.
 /// </summary>
 public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
 {
@@ -38,13 +39,20 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
 
     public BGotoSceneNameManager mBGotoSceneNameManager { get; set; } = null!;
 
+    /// <summary>Writes the save files changed during a frame together, at the frame's end.</summary>
+    public SaveCommitter mSaveCommitter { get; private set; } = null!;
+
     protected override void Awake()
     {
         base.Awake();
         MainGame.Current = this;
         mSceneManager = new BSceneManager(this);
-        mBGameSaveDataManager = new BGameSaveDataManager(this, Runtime.Current.Platform.PersistentDataPath, ApplicationIdentifier());
-        mBPMSaveManager = new BPMSaveDataManager(this);
+        mSaveCommitter = SaveStart.Open(Runtime.Current.Platform.PersistentDataPath, ApplicationIdentifier());
+        mBGameSaveDataManager = new BGameSaveDataManager(this, Runtime.Current.Platform.PersistentDataPath, ApplicationIdentifier(), mSaveCommitter);
+        mBPMSaveManager = new BPMSaveDataManager(this, mSaveCommitter);
+        // A new game save never meets the rooms of an old one.
+        if (mBGameSaveDataManager.StartedAfresh)
+            mBPMSaveManager.ResetProgress();
         mBPmStateManager = new BPmStateManager(this);
         mBPropsFeatureManager = new BPropsFeatureManager(this);
         mBPushAnswerManager = new BPushAnswerManager(this);
@@ -55,6 +63,7 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
         KVEventManager.SP.AddEvent(BConst.E_ChangeScene, ChangeSceneFunc, this);
         KVEventManager.SP.AddEvent(KVDirector.Application_EnterBackground, ApplicationEnterBackgroundFunc, this);
         KVEventManager.SP.AddEvent(BConst.E_SavePM, SavePmFunc, this);
+        SaveAtFrameEnd.Install(Runtime.Current);
     }
 
     protected override void Update()
@@ -66,6 +75,13 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
 
     // The overlay pass is collected during the frame and drawn above everything.
     protected override void LateUpdate() => mSceneManager.DrawOverlay();
+
+    // The director has raised "Application_EnterBackground" by now; no frame end follows, so save at once.
+    protected override void OnApplicationQuit() => mSaveCommitter.Commit();
+
+    protected override void OnApplicationPause(bool paused) => mSaveCommitter.Commit();
+
+    protected override void OnApplicationFocus(bool hasFocus) => mSaveCommitter.Commit();
 
     protected override void OnDestroy()
     {
@@ -82,13 +98,11 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
     /// <summary>The node whose hint the tip button shows now.</summary>
     public int GetAnswer() => mBPushAnswerManager.GetAnswer();
 
-    /// <summary>A new save and no scene states, both written; the bag and answer record are new objects afterwards.</summary>
+    /// <summary>A new save and no scene states, written together; the bag and answer record are new objects afterwards.</summary>
     public void ResetProgress()
     {
         mBGameSaveDataManager.ResetProgress();
         mBPMSaveManager.ResetProgress();
-        // Written now, so a game closed without another save cannot bring back the old rooms.
-        mBPMSaveManager.WritePmDataToFile();
         mBPropsFeatureManager.RemoveAllChild();
         mBPushAnswerManager.InitFunc(mBGameSaveDataManager.AnswerData);
         KVEventManager.SP.ExecuteEvent(BConst.E_SaveData, []);
@@ -139,7 +153,7 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
         mSceneManager.StartSceneFade(() => EnterLevel(id));
     }
 
-    /// <summary>Writes "PmData.Brume", then "UserData.Brume" through "E_SaveData".</summary>
+    /// <summary>Marks "PmData.Brume", then "UserData.Brume" through "E_SaveData"; both are written together.</summary>
     public void ApplicationEnterBackgroundFunc(string tag, object[] args)
     {
         mBPMSaveManager.WritePmDataToFile();

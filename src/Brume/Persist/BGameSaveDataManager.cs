@@ -7,8 +7,8 @@ using Brume.Tables;
 namespace Brume.Persist;
 
 /// <summary>
-/// Keeps the player's save record for the whole run and writes "UserData.Brume" after every change
-/// and on "E_SaveData". Owns the in-memory bag (item ID → a copy of the item's row whose NumPile is
+/// Keeps the player's save record for the whole run and marks "UserData.Brume" for the end-of-frame save
+/// after every change and on "E_SaveData" (the bag goes into the record when it is written). Owns the in-memory bag (item ID → a copy of the item's row whose NumPile is
 /// the count held), which the bag panel shares by reference.
 /// </summary>
 public sealed partial class BGameSaveDataManager
@@ -18,19 +18,20 @@ public sealed partial class BGameSaveDataManager
     public GameSaveData mGameSaveData = new();
     public Dictionary<int, BagItemVo> propDic;
 
-    private readonly KVSaveData m_store;
+    private readonly SaveCommitter m_committer;
     private readonly string m_applicationIdentifier;
     private readonly string m_dataDirectory;
 
     public BGameSaveDataManager(object? game, string persistentDataPath, string applicationIdentifier)
-        : this(game, persistentDataPath, applicationIdentifier, KVSaveData.SP)
+        : this(game, persistentDataPath, applicationIdentifier, new SaveCommitter(KVSaveData.SP))
     {
     }
 
-    internal BGameSaveDataManager(object? game, string persistentDataPath, string applicationIdentifier, KVSaveData store)
+    public BGameSaveDataManager(object? game, string persistentDataPath, string applicationIdentifier, SaveCommitter committer)
     {
         mBHearthGame = game;
-        m_store = store;
+        m_committer = committer;
+        committer.Register(BConst.O_GameSaveDataPath, SavedText);
         m_dataDirectory = persistentDataPath;
         m_applicationIdentifier = applicationIdentifier;
         propDic = [];
@@ -42,6 +43,7 @@ public sealed partial class BGameSaveDataManager
     {
         KVEventManager.SP.AddEvent(BConst.E_SaveData, SaveDataFunc, this);
         m_store.Init(m_applicationIdentifier, m_dataDirectory);
+        StartedAfresh = !m_store.isExists(BConst.O_GameSaveDataPath);
         if (m_store.isExists(BConst.O_GameSaveDataPath))
             CreateGameData();
         else
@@ -53,7 +55,10 @@ public sealed partial class BGameSaveDataManager
     {
         var record = m_store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, IsComplete);
         if (record is null)
+        {
+            StartedAfresh = true;
             FirstInitFunc();
+        }
         else
             mGameSaveData = record;
     }
@@ -65,14 +70,16 @@ public sealed partial class BGameSaveDataManager
         SaveData();
     }
 
-    public void SaveData() => m_store.WriteData(BConst.O_GameSaveDataPath, JsonMapper.ToJson(mGameSaveData));
+    /// <summary>True when this run began with a new save: there was none, or it was damaged.</summary>
+    public bool StartedAfresh { get; private set; }
 
-    /// <summary>Handler of "E_SaveData": the bag goes into the record, then the record to the file.</summary>
+    /// <summary>The file is written with the end-of-frame save.</summary>
+    public void SaveData() => m_committer.MarkDirty(BConst.O_GameSaveDataPath);
+
+    /// <summary>Handler of "E_SaveData": the bag goes into the record, and the record to the file.</summary>
     public void SaveDataFunc(string tag, object[] args)
     {
-        mGameSaveData.propDic.Clear();
-        foreach (var (id, entry) in propDic)
-            mGameSaveData.propDic[id.ToString(CultureInfo.InvariantCulture)] = entry.NumPile;
+        StoreBag();
         SaveData();
     }
 
@@ -84,6 +91,22 @@ public sealed partial class BGameSaveDataManager
     public GameLevelAttrData GetGameLevelData() => mGameSaveData.gameLevelData;
 
     public AnswerData AnswerData => mGameSaveData.answerData;
+
+    // The file always holds the bag as it is when written, whichever change asked for the save.
+    private string SavedText()
+    {
+        StoreBag();
+        return JsonMapper.ToJson(mGameSaveData);
+    }
+
+    private void StoreBag()
+    {
+        mGameSaveData.propDic.Clear();
+        foreach (var (id, entry) in propDic)
+            mGameSaveData.propDic[id.ToString(CultureInfo.InvariantCulture)] = entry.NumPile;
+    }
+
+    private KVSaveData m_store => m_committer.Store;
 
     private void FillBagFromRecord()
     {

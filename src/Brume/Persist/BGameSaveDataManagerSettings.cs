@@ -2,7 +2,7 @@ namespace Brume.Persist;
 
 public sealed partial class BGameSaveDataManager
 {
-    // Every setter stores the value and writes the file at once.
+    // Every setter stores the value and marks the file for the end-of-frame save.
     public int SceneID
     {
         get => mGameSaveData.sceneLevelIndex;

@@ -6,7 +6,7 @@ namespace Brume.Persist;
 
 /// <summary>
 /// Keeps the saved states of the scene state machines in memory, keyed by scene build index and object
-/// path, and writes them to "PmData.Brume" when told to. A damaged file is set aside and the record starts empty.
+/// path; every change marks "PmData.Brume" for the end-of-frame save. A damaged file is set aside and the record starts empty.
 /// </summary>
 public sealed class BPMSaveDataManager
 {
@@ -16,18 +16,19 @@ public sealed class BPMSaveDataManager
     public List<PMSaveDataItem> mPmDataList = [];
     public string sceneIndex = "";
 
-    private readonly KVSaveData m_store;
+    private readonly SaveCommitter m_committer;
 
     public BPMSaveDataManager(IMainGame? game)
-        : this(game, KVSaveData.SP)
+        : this(game, new SaveCommitter(KVSaveData.SP))
     {
     }
 
-    internal BPMSaveDataManager(IMainGame? game, KVSaveData store)
+    public BPMSaveDataManager(IMainGame? game, SaveCommitter committer)
     {
         mBHearthGame = game;
-        m_store = store;
+        m_committer = committer;
         mFileName = "";
+        committer.Register(FileName, () => Engine.Json.JsonMapper.ToJson(mPMSaveData));
         ReadPmDataFromFile();
         UpdatePmDataList();
     }
@@ -37,10 +38,10 @@ public sealed class BPMSaveDataManager
     public void ReadPmDataFromFile()
     {
         mFileName = FileName;
-        if (!m_store.isExists(mFileName))
+        if (!m_committer.Store.isExists(mFileName))
             return;
         mPmDataList.Clear();
-        mPMSaveData = m_store.ReadRecord<PMSaveData>(mFileName, IsComplete) ?? new PMSaveData();
+        mPMSaveData = m_committer.Store.ReadRecord<PMSaveData>(mFileName, IsComplete) ?? new PMSaveData();
     }
 
     /// <summary>Selects the active scene's list; true when the record already has one.</summary>
@@ -56,7 +57,8 @@ public sealed class BPMSaveDataManager
         return false;
     }
 
-    public void WritePmDataToFile() => m_store.WriteData(mFileName, Engine.Json.JsonMapper.ToJson(mPMSaveData));
+    /// <summary>The file is written with the end-of-frame save.</summary>
+    public void WritePmDataToFile() => m_committer.MarkDirty(FileName);
 
     public string GetSaveState(string objName)
     {
@@ -70,23 +72,28 @@ public sealed class BPMSaveDataManager
         if (UpdatePmDataList())
         {
             var item = mPmDataList.Find(i => i.objName == objName);
+            if (item?.stateName == stateName)
+                return;
             if (item is not null)
                 item.stateName = stateName;
             else
                 mPmDataList.Add(new PMSaveDataItem { objName = objName, stateName = stateName });
+            WritePmDataToFile();
             return;
         }
         mPmDataList = [new PMSaveDataItem { objName = objName, stateName = stateName }];
         mPMSaveData.mPmDataDic[sceneIndex] = mPmDataList;
+        WritePmDataToFile();
     }
 
     public void ResetPmDataList() => UpdatePmDataList();
 
-    /// <summary>Empties the record in memory; the file is rewritten at the next save.</summary>
+    /// <summary>Empties the record; the file is rewritten with the end-of-frame save.</summary>
     public void ResetProgress()
     {
         mPMSaveData.mPmDataDic.Clear();
         mPMSaveData.mFeaturePmList.Clear();
+        WritePmDataToFile();
     }
 
     private static string ActiveSceneIndex() =>

@@ -7,7 +7,7 @@ namespace Brume.Persist;
 /// </summary>
 public sealed partial class KVSaveData
 {
-    private const string TempSuffix = ".tmp";
+    public const string TempSuffix = ".tmp";
 
     private static KVSaveData? m_instance;
 
@@ -19,8 +19,8 @@ public sealed partial class KVSaveData
     /// <summary>Where the set-aside names take their UTC time from; tests replace it.</summary>
     internal TimeProvider Clock { get; set; } = TimeProvider.System;
 
-    /// <summary>Tests only: runs after the temporary file is on disk and before it replaces the save.</summary>
-    internal Action<string>? AfterTempWritten { get; set; }
+    /// <summary>Tests only: runs after each step that changes the folder (a temporary file on disk, a rename, a removal).</summary>
+    internal Action<SaveFileStep, string>? FileStep { get; set; }
 
     /// <summary>Sets the cipher key (UTF-8 bytes of <paramref name="key"/>) and the directory the files live in.</summary>
     public void Init(string key, string persistentDataPath)
@@ -35,17 +35,9 @@ public sealed partial class KVSaveData
 
     public void WriteData(string name, string data)
     {
-        var path = PathOf(name);
-        var temp = path + TempSuffix;
-        var bytes = KVEncrypt.Encrypt(KVEncrypt.utf8.GetBytes(data), Key);
         Directory.CreateDirectory(m_dataDirectory);
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-        AfterTempWritten?.Invoke(temp);
-        File.Move(temp, path, overwrite: true);
+        WriteTemp(name, Encipher(data));
+        Replace(name);
     }
 
     /// <summary>The deciphered text of the file; "" when it is missing or cannot be deciphered.</summary>
@@ -67,6 +59,31 @@ public sealed partial class KVSaveData
             return SaveFileState.Undecipherable;
         text = plain;
         return SaveFileState.Read;
+    }
+
+    private byte[] Encipher(string data) => KVEncrypt.Encrypt(KVEncrypt.utf8.GetBytes(data), Key);
+
+    // The bytes go to "<name>.tmp" and are flushed to the disk before anything replaces the file.
+    private void WriteTemp(string name, byte[] bytes)
+    {
+        var temp = PathOf(name) + TempSuffix;
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        FileStep?.Invoke(SaveFileStep.TempWritten, temp);
+    }
+
+    // The rename is the one atomic step; the folder is synced so the new name survives a power cut
+    // (a set syncs once after its last rename).
+    private void Replace(string name, bool sync = true)
+    {
+        var path = PathOf(name);
+        File.Move(path + TempSuffix, path, overwrite: true);
+        FileStep?.Invoke(SaveFileStep.Renamed, path);
+        if (sync)
+            DirectorySync.Flush(m_dataDirectory);
     }
 
     private byte[] Key => m_bkey ?? throw new InvalidOperationException("KVSaveData.Init must be called before files are read or written.");

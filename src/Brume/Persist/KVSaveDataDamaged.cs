@@ -60,8 +60,16 @@ public sealed partial class KVSaveData
     private T? SetAsideDamaged<T>(string name, string reason)
         where T : class
     {
-        var aside = SetAside(name);
-        Log.Warning($"Save file \"{name}\" is damaged ({reason}); moved it aside as \"{aside}\" and starting a new save.");
+        try
+        {
+            var aside = SetAside(name);
+            Log.Warning($"Save file \"{name}\" is damaged ({reason}); moved it aside as \"{aside}\" and starting a new save.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder that refuses the rename will refuse the new save too; that is reported when it is written.
+            Log.Warning($"Save file \"{name}\" is damaged ({reason}) and could not be moved aside ({e.Message}); starting a new save.");
+        }
         return null;
     }
 }

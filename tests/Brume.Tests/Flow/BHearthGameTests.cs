@@ -10,6 +10,7 @@ public sealed class BHearthGameTests : StartedGame
 {
     private GameSaveData SavedRecord()
     {
+        Brume.Flow.BHearthGame.Instance?.mSaveCommitter.Commit();
         var store = new KVSaveData();
         store.Init("com.brume.test", DataFolder);
         return store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, _ => true)!;

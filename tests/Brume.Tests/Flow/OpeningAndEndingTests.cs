@@ -36,6 +36,7 @@ public sealed class OpeningAndEndingTests : StartedGame
         seen.Clear();
         opening.StartAnimOver();
         Assert.Equal([(KVUIEvent.UIShow, ZNUIConfig.GameUI), (KVUIEvent.UIShow, ZNUIConfig.GuidePanel)], Ids(seen));
+        Game.mSaveCommitter.Commit();
         Assert.True(new Brume.Persist.BGameSaveDataManager(null, DataFolder, "com.brume.test").IsGuide);
 
         seen.Clear();

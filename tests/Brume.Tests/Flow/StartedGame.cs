@@ -20,6 +20,12 @@ public abstract class StartedGame : GameTest
 
     /// <summary>Starts over content whose sorting layers are these settings.</summary>
     protected StartedGame(string renderSettings)
+        : this(renderSettings, root => root)
+    {
+    }
+
+    /// <summary>Starts with the data folder <paramref name="dataFolder"/> makes inside the temporary folder.</summary>
+    protected StartedGame(string renderSettings, Func<string, string> dataFolder)
     {
         Content.Write("KVEngineConfig.json", """{"m_AssemblyName":"Brume","m_LaunchClassName":"Launch"}""");
         Content.Write("AppSettings.json", """{"m_ApplicationIdentifier":"com.brume.test","m_LaunchKey":"BrumeLaunchKey1"}""");
@@ -36,7 +42,7 @@ public abstract class StartedGame : GameTest
             {"version":1,"root":{"name":"KVUICanvas","rect":{},"components":[
               {"type":"Canvas"},{"type":"CanvasScaler"},{"type":"GraphicRaycaster"},{"type":"KVCanvasMatch"},{"type":"KVUICanvas"}]}}
             """);
-        Host.Platform.PersistentDataPath = m_data.Path;
+        Host.Platform.PersistentDataPath = dataFolder(m_data.Path);
         ZNConfig.Forget();
         ResetTables();
         KVDirector.Initialize();
@@ -45,7 +51,7 @@ public abstract class StartedGame : GameTest
 
     protected BHearthGame Game => BHearthGame.Instance!;
 
-    protected string DataFolder => m_data.Path;
+    protected string DataFolder => Host.Platform.PersistentDataPath;
 
     public override void Dispose()
     {

@@ -45,8 +45,10 @@ public abstract class TitleFixture : StartedGame
 
     protected void Wait(float seconds) => Host.Step((int)MathF.Ceiling(seconds * 60));
 
+    // The files as they are after this frame's save.
     private KVSaveData Store()
     {
+        Brume.Flow.BHearthGame.Instance?.mSaveCommitter.Commit();
         var store = new KVSaveData();
         store.Init("com.brume.test", DataFolder);
         return store;

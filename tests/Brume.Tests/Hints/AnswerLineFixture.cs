@@ -34,6 +34,7 @@ public abstract class AnswerLineFixture : StartedGame
     /// <summary>The record as written to "UserData.Brume".</summary>
     protected GameSaveData SavedRecord()
     {
+        Brume.Flow.BHearthGame.Instance?.mSaveCommitter.Commit();
         var store = new KVSaveData();
         store.Init("com.brume.test", DataFolder);
         return store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, _ => true)!;

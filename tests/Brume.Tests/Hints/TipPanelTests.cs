@@ -131,6 +131,7 @@ public sealed class TipPanelTests : TipPanelFixture
 
     private GameSaveData SavedRecord()
     {
+        Brume.Flow.BHearthGame.Instance?.mSaveCommitter.Commit();
         var store = new KVSaveData();
         store.Init("com.brume.test", DataFolder);
         return store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, _ => true)!;

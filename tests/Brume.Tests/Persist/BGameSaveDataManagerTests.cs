@@ -29,9 +29,20 @@ public sealed class BGameSaveDataManagerTests : IDisposable
         m_dir.Dispose();
     }
 
-    private BGameSaveDataManager Start() => new(null, m_dir.Path, AppId, m_store);
+    private SaveCommitter m_committer = null!;
 
-    private string SavedText() => KVEncrypt.DecryptToString(File.ReadAllBytes(m_dir.File(SaveFile)), AppId)!;
+    private BGameSaveDataManager Start()
+    {
+        m_committer = new SaveCommitter(m_store);
+        return new(null, m_dir.Path, AppId, m_committer);
+    }
+
+    // What the file holds after the end-of-frame save.
+    private string SavedText()
+    {
+        m_committer.Commit();
+        return KVEncrypt.DecryptToString(File.ReadAllBytes(m_dir.File(SaveFile)), AppId)!;
+    }
 
     // The exact new-save text, split over lines here only for reading.
     private static readonly string NewSave = """
@@ -76,11 +87,8 @@ public sealed class BGameSaveDataManagerTests : IDisposable
     [Fact]
     public void Saved_entries_that_name_no_item_are_skipped_with_a_log_line()
     {
-        var manager = Start();
-        manager.GetBagDic()["12"] = 1;
-        manager.GetBagDic()["999"] = 3;
-        manager.GetBagDic()["lens"] = 1;
-        manager.SaveData();
+        Start();
+        m_store.WriteData(SaveFile, SavedText().Replace("\"propDic\":{}", "\"propDic\":{\"12\":1,\"999\":3,\"lens\":1}", StringComparison.Ordinal));
 
         using var log = new LogCapture();
         var next = Start();
@@ -89,7 +97,7 @@ public sealed class BGameSaveDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void Setters_write_at_once_and_a_reset_writes_a_new_save_with_a_new_bag()
+    public void Setters_are_saved_with_the_frame_and_a_reset_writes_a_new_save_with_a_new_bag()
     {
         var manager = Start();
         manager.SoundVolume = 35;

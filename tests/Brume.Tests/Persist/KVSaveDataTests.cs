@@ -50,15 +50,41 @@ public sealed class KVSaveDataTests : IDisposable
     public void A_write_interrupted_before_the_replace_leaves_the_old_save_readable_and_the_next_write_succeeds()
     {
         m_store.WriteData("UserData.Brume", "{\"Count\":1}");
-        m_store.AfterTempWritten = _ => throw new IOException("power cut");
+        m_store.FileStep = (step, _) => throw new IOException("power cut");
 
         Assert.Throws<IOException>(() => m_store.WriteData("UserData.Brume", "{\"Count\":2}"));
         Assert.Equal("{\"Count\":1}", m_store.ReadData("UserData.Brume"));
 
-        m_store.AfterTempWritten = null;
+        m_store.FileStep = null;
         m_store.WriteData("UserData.Brume", "{\"Count\":3}");
         Assert.Equal("{\"Count\":3}", m_store.ReadData("UserData.Brume"));
         Assert.Equal(["UserData.Brume"], m_dir.Names());
+    }
+
+    // Steps of writing two files as a set: two temporary files, the record's, then three renames.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(4, 2)]
+    [InlineData(5, 2)]
+    [InlineData(6, 2)]
+    public void A_set_cut_short_at_any_step_starts_again_as_the_whole_old_set_or_the_whole_new_one(int crashAfter, int expected)
+    {
+        string[] names = ["UserData.Brume", "PmData.Brume"];
+        m_store.WriteSet([new("UserData.Brume", "{\"Count\":1}"), new("PmData.Brume", "{\"Count\":1}")]);
+        var steps = 0;
+        m_store.FileStep = (_, _) =>
+        {
+            if (++steps == crashAfter)
+                throw new IOException("power cut");
+        };
+        Assert.Throws<IOException>(() => m_store.WriteSet([new("UserData.Brume", "{\"Count\":2}"), new("PmData.Brume", "{\"Count\":2}")]));
+        m_store.FileStep = null;
+
+        m_store.RecoverSet(names);
+        Assert.All(names, n => Assert.Equal($"{{\"Count\":{expected}}}", m_store.ReadData(n)));
+        Assert.Equal(["PmData.Brume", "Saves.commit", "UserData.Brume"], m_dir.Names());
     }
 
     [Theory]

@@ -39,6 +39,7 @@ public sealed class ScenePersistenceTests : StartedGame
         Machine("World/Room1/Door").SendEvent("OPEN");
         Machine("World/Room1/Door").SendEvent("CLOSE");
         KVEventManager.SP.ExecuteEvent(KVDirector.Application_EnterBackground, []);
+        Game.mSaveCommitter.Commit();
 
         var store = new KVSaveData();
         store.Init("com.brume.test", DataFolder);

@@ -91,8 +91,10 @@ public abstract class BagFixture : RoomFixture
     protected (bool Pre, bool Next) Arrows() => (View.PreBtn!.SceneObject.ActiveSelf, View.NextBtn!.SceneObject.ActiveSelf);
 
     /// <summary>The bag part of the save file as written.</summary>
+    // The bag as the file holds it after this frame's save.
     protected string SavedBag()
     {
+        Brume.Flow.BHearthGame.Instance?.mSaveCommitter.Commit();
         var text = KVEncrypt.DecryptToString(File.ReadAllBytes(Path.Combine(DataFolder, BConst.O_GameSaveDataPath)), "com.brume.test")!;
         var start = text.IndexOf("\"propDic\":", StringComparison.Ordinal) + 10;
         return text[start..(text.IndexOf('}', start) + 1)];
