@@ -43,7 +43,7 @@ public class SceneLoadBenchmark
         Directory.Delete(_data, recursive: true);
     }
 
-    private static string ContentRoot()
+    internal static string ContentRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

@@ -1,5 +1,6 @@
 using Brume.Desktop.CommandLine;
 using Brume.Desktop.Graphics;
+using Brume.Desktop.Input;
 using Brume.Desktop.Platform;
 using Brume.Desktop.Screen;
 using Brume.Engine.Diagnostics;
@@ -25,12 +26,14 @@ public sealed class BrumeGame : Game
     private readonly MouseMapper _mouse = new();
     private readonly HostInput _input = new();
     private readonly FramePacer _pacer = new();
+    private readonly List<RawInputEvent> _rawEvents = [];
     private readonly ShutdownSignals _signals = new();
     private RenderTarget2D? _screen;
     private SpriteBatch? _blit;
     private KeyboardState _previousKeys;
     private double _gameTime;
     private bool _firstFrameLogged;
+    private Brume.Engine.PointerCursor _cursor;
     private bool _quitting;
 
     public BrumeGame(LaunchOptions options, IScreenHost host)
@@ -79,6 +82,7 @@ public sealed class BrumeGame : Game
         var first = _options.Fullscreen ? new Point(w, h) : new Point(Math.Max(client.Width, 1), Math.Max(client.Height, 1));
         ScreenSize = _options.Screen is { } s ? new Point(s.Width, s.Height) : first;
         Log.Info($"Window {client.Width}x{client.Height}, device screen {ScreenSize.X}x{ScreenSize.Y}");
+        SdlEventWatch.TryInstall();
         base.Initialize();
     }
 
@@ -95,10 +99,13 @@ public sealed class BrumeGame : Game
     protected override void Update(GameTime gameTime)
     {
         double delta = _pacer.WaitForTick();
+        // What came in during the sleep reaches this tick, not the next.
+        SdlEventWatch.Pump();
         var keys = Keyboard.GetState();
         HandleWindowKeys(keys);
         GatherInput(keys);
         _host.Tick(delta, _input);
+        ShowCursor(_host.Cursor);
         _gameTime += delta;
         _previousKeys = keys;
 
@@ -166,7 +173,23 @@ public sealed class BrumeGame : Game
     private void GatherInput(KeyboardState keys)
     {
         _input.Keys = keys;
-        _mouse.Map(Mouse.GetState(Window), CurrentView(), ScreenSize, IsActive, _input);
+        var mouse = Mouse.GetState(Window);
+        if (!SdlEventWatch.Installed)
+        {
+            _mouse.Map(mouse, CurrentView(), ScreenSize, IsActive, _input);
+            return;
+        }
+        _rawEvents.Clear();
+        SdlEventWatch.Drain(_rawEvents);
+        _mouse.MapEvents(_rawEvents, mouse, CurrentView(), ScreenSize, IsActive, _input);
+    }
+
+    private void ShowCursor(Brume.Engine.PointerCursor cursor)
+    {
+        if (cursor == _cursor)
+            return;
+        _cursor = cursor;
+        Mouse.SetCursor(cursor == Brume.Engine.PointerCursor.Hand ? MouseCursor.Hand : MouseCursor.Arrow);
     }
 
     private void HandleWindowKeys(KeyboardState keys)

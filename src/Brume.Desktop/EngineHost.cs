@@ -53,6 +53,8 @@ public sealed class EngineHost : IScreenHost, IDisposable
 
     public bool QuitRequested => _platform?.QuitRequested ?? false;
 
+    public PointerCursor Cursor => _runtime?.Input.Cursor ?? PointerCursor.Arrow;
+
     public void Start(GraphicsDevice device, int screenWidth, int screenHeight)
     {
         var language = DeviceLanguage.Detect(_options.Language, Environment.GetEnvironmentVariable);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Brume.Desktop.Input;
 using Microsoft.Xna.Framework.Input;
 
 namespace Brume.Desktop;
@@ -14,4 +16,18 @@ public sealed class HostInput
     public bool MiddleButton { get; set; }
     public int WheelDelta { get; set; }
     public KeyboardState Keys { get; set; }
+
+    /// <summary>
+    /// True when buttons, wheel and keys come as <see cref="Events"/> (every press and release, in order);
+    /// false when only the polled state above is known.
+    /// </summary>
+    public bool FromEvents { get; set; }
+
+    public List<HostEvent> Events { get; } = [];
 }
+
+/// <summary>
+/// One input event in the engine's terms: a button (0 left, 1 right, 2 middle) at device pixels, wheel
+/// steps, or a key (<see cref="Brume.Engine.KeyCode"/> as an int).
+/// </summary>
+public readonly record struct HostEvent(RawInputKind Kind, int Code, Vector2 Position);

@@ -20,6 +20,9 @@ public interface IScreenHost
     /// </summary>
     void Draw(GraphicsDevice device, bool whole);
 
+    /// <summary>The pointer's look the game asks for after the last tick.</summary>
+    Brume.Engine.PointerCursor Cursor { get; }
+
     /// <summary>True once the game asked to quit.</summary>
     bool QuitRequested { get; }
 

@@ -15,6 +15,40 @@ public sealed class InputFeeder
         state.MousePresent = input.MouseOnScreen;
         if (input.MouseOnScreen)
             state.MoveMouse(new Vector2(input.MouseX, input.MouseY));
+        if (input.FromEvents)
+            FeedEvents(input, state);
+        else
+            FeedPolled(input, state);
+    }
+
+    // Every transition, in the order the window had them.
+    private static void FeedEvents(HostInput input, InputState state)
+    {
+        foreach (var e in input.Events)
+        {
+            switch (e.Kind)
+            {
+                case RawInputKind.ButtonDown:
+                    state.PressMouse(e.Code, e.Position);
+                    break;
+                case RawInputKind.ButtonUp:
+                    state.ReleaseMouse(e.Code, e.Position);
+                    break;
+                case RawInputKind.Wheel:
+                    state.Scroll(new Vector2(0, e.Code));
+                    break;
+                case RawInputKind.KeyDown:
+                    state.PressKey((KeyCode)e.Code);
+                    break;
+                case RawInputKind.KeyUp:
+                    state.ReleaseKey((KeyCode)e.Code);
+                    break;
+            }
+        }
+    }
+
+    private void FeedPolled(HostInput input, InputState state)
+    {
         Button(state, 0, input.LeftButton);
         Button(state, 1, input.RightButton);
         Button(state, 2, input.MiddleButton);

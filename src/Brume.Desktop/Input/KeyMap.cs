@@ -32,6 +32,37 @@ public static class KeyMap
         _ => KeyCode.None,
     };
 
+    // SDL2 key codes: printable keys are their lower-case character; the others carry bit 30.
+    private const int SdlSpecial = 1 << 30;
+
+    /// <summary>An SDL key code (the layout's meaning of the key) to the engine's; keypad digits count as digits.</summary>
+    public static KeyCode FromSdl(int sym) => sym switch
+    {
+        27 => KeyCode.Escape,
+        13 => KeyCode.Return,
+        32 => KeyCode.Space,
+        9 => KeyCode.Tab,
+        8 => KeyCode.Backspace,
+        127 => KeyCode.Delete,
+        >= '0' and <= '9' => KeyCode.Alpha0 + (sym - '0'),
+        >= 'a' and <= 'z' => KeyCode.A + (sym - 'a'),
+        (SdlSpecial | 0x4F) => KeyCode.RightArrow,
+        (SdlSpecial | 0x50) => KeyCode.LeftArrow,
+        (SdlSpecial | 0x51) => KeyCode.DownArrow,
+        (SdlSpecial | 0x52) => KeyCode.UpArrow,
+        (SdlSpecial | 0x58) => KeyCode.Return,
+        >= (SdlSpecial | 0x59) and <= (SdlSpecial | 0x61) => KeyCode.Alpha1 + (sym - (SdlSpecial | 0x59)),
+        (SdlSpecial | 0x62) => KeyCode.Alpha0,
+        >= (SdlSpecial | 0x3A) and <= (SdlSpecial | 0x45) => KeyCode.F1 + (sym - ((SdlSpecial | 0x3A))),
+        (SdlSpecial | 0xE0) => KeyCode.LeftControl,
+        (SdlSpecial | 0xE1) => KeyCode.LeftShift,
+        (SdlSpecial | 0xE2) => KeyCode.LeftAlt,
+        (SdlSpecial | 0xE4) => KeyCode.RightControl,
+        (SdlSpecial | 0xE5) => KeyCode.RightShift,
+        (SdlSpecial | 0xE6) => KeyCode.RightAlt,
+        _ => KeyCode.None,
+    };
+
     private static Keys[] BuildWatched() =>
         [.. Enum.GetValues<Keys>().Where(k => ToKeyCode(k) != KeyCode.None).Distinct()];
 }

@@ -5,6 +5,7 @@ using Brume.Engine.Diagnostics;
 using Brume.Engine.Plugins;
 using Brume.Engine.Resources;
 using Brume.Engine.UI;
+using Brume.Framework;
 using Brume.UI;
 
 namespace Brume.Desktop.Plugins;
@@ -41,7 +42,27 @@ public sealed class DesktopDialogs : INativeClass
     /// <summary>The open dialog boxes by id.</summary>
     public IReadOnlyDictionary<int, SceneObject> Open => _open;
 
-    private int Show(string title, string msg, string? ok, string? close)
+    /// <summary>
+    /// Asks the player before quitting, in the game's language: quitting calls <paramref name="quit"/>,
+    /// staying (the button or Escape) only closes the box.
+    /// </summary>
+    public void AskToQuit(Action quit)
+    {
+        Log.Info("Exit asked: the quit box is shown");
+        var text = ExitDialogText.For(GameLanguage.SystemLanguage);
+        var id = Show(text.Title, text.Message, text.Quit, text.Stay, answered: false);
+        if (!_open.TryGetValue(id, out var box) || box.Transform.Find("Panel/Ok")?.SceneObject.GetComponent<Button>() is not { } ok)
+            return;
+        ok.OnClick.AddListener(() =>
+        {
+            Close(id);
+            Log.Info("Exit confirmed: quitting");
+            quit();
+        });
+    }
+
+    // An answered box tells the game's dialog manager which button closed it.
+    private int Show(string title, string msg, string? ok, string? close, bool answered = true)
     {
         var id = _nextId++;
         if (Resources.Load<ObjectTemplate>(TemplatePath) is not { } template)
@@ -54,15 +75,15 @@ public sealed class DesktopDialogs : INativeClass
         _open[id] = box;
         SetText(box, "Panel/Title", title);
         SetText(box, "Panel/Message", msg);
-        Wire(box, "Panel/Ok", ok, id, "OnSubmit");
+        Wire(box, "Panel/Ok", ok, id, answered ? "OnSubmit" : null);
         // A dialog always has a way out: with no close label its button says "OK" and cancels.
-        Wire(box, "Panel/Cancel", string.IsNullOrEmpty(close) ? (ok is null ? "OK" : null) : close, id, "OnCancel");
+        Wire(box, "Panel/Cancel", string.IsNullOrEmpty(close) ? (ok is null ? "OK" : null) : close, id, answered ? "OnCancel" : null);
         if (ok is null && box.Transform.Find("Panel/Cancel") is { } single)
             single.LocalPosition = single.LocalPosition with { X = 0 };
         return id;
     }
 
-    private void Wire(SceneObject box, string path, string? label, int id, string answer)
+    private void Wire(SceneObject box, string path, string? label, int id, string? answer)
     {
         if (box.Transform.Find(path)?.SceneObject is not { } button)
             return;
@@ -75,7 +96,7 @@ public sealed class DesktopDialogs : INativeClass
         button.GetComponent<Button>()?.OnClick.AddListener(() =>
         {
             Close(id);
-            if (SceneObject.Find(KVDialogManager.ObjectName) is { } manager)
+            if (answer is not null && SceneObject.Find(KVDialogManager.ObjectName) is { } manager)
                 manager.SendMessage(answer, id.ToString(CultureInfo.InvariantCulture));
         });
     }

@@ -10,9 +10,11 @@ public static class DesktopPlugins
 {
     public static DesktopSdk Install(IPlatform platform, string? channel)
     {
+        var dialogs = new DesktopDialogs();
         var sdk = new DesktopSdk(platform, channel) { DrawAds = true };
+        sdk.ExitDialog = () => dialogs.AskToQuit(platform.Quit);
         PluginBridge.Register(Utils.KVPluginSDKClassName, sdk);
-        PluginBridge.Register(KVDialogManager.DialogClassName, new DesktopDialogs());
+        PluginBridge.Register(KVDialogManager.DialogClassName, dialogs);
         return sdk;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brume.Engine.Diagnostics;
 
 namespace Brume.Engine.EventSystems;
 
@@ -153,11 +154,16 @@ public abstract class PointerInputModule : BaseInputModule
         ProcessDrag(mouse.Right.Data);
         ProcessMousePress(mouse.Middle);
         ProcessDrag(mouse.Middle.Data);
-        if (left.ScrollDelta.LengthSquared() > 0)
-        {
-            var handler = EventDispatch.FindHandler<IScrollHandler>(left.PointerCurrentRaycast.SceneObject);
-            EventDispatch.Send(handler, left, EventDispatch.Scroll);
-        }
+        ProcessScroll(left);
+    }
+
+    /// <summary>The wheel goes to the nearest scroll handler under the pointer.</summary>
+    protected void ProcessScroll(PointerEventData left)
+    {
+        if (left.ScrollDelta.LengthSquared() <= 0)
+            return;
+        var handler = EventDispatch.FindHandler<IScrollHandler>(left.PointerCurrentRaycast.SceneObject);
+        EventDispatch.Send(handler, left, EventDispatch.Scroll);
     }
 
     protected virtual void ProcessMousePress(MouseButtonData button)
@@ -209,7 +215,11 @@ public abstract class PointerInputModule : BaseInputModule
         var hit = data.PointerCurrentRaycast.SceneObject;
         var clickHandler = EventDispatch.FindHandler<IPointerClickHandler>(hit);
         if (data.PointerPress is not null && data.PointerPress == clickHandler && data.EligibleForClick)
+        {
+            if (Log.Level == LogLevel.Debug)
+                Log.Debug($"Click on {data.PointerPress.Path}");
             EventDispatch.Send(data.PointerPress, data, EventDispatch.PointerClick);
+        }
         else if (data.PointerDrag is not null && data.Dragging)
             EventDispatch.SendUpHierarchy(hit, data, EventDispatch.Drop);
         data.EligibleForClick = false;

@@ -25,6 +25,12 @@ public static class Input
 
     public static Touch GetTouch(int index) => State.Touches[index];
 
+    public static PointerCursor Cursor
+    {
+        get => State.Cursor;
+        set => State.Cursor = value;
+    }
+
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);
 
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);

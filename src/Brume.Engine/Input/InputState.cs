@@ -5,12 +5,13 @@ namespace Brume.Engine;
 /// <summary>
 /// What the host (or a test) tells the engine about the mouse, keys and touches. Presses and releases
 /// are queued as they happen and applied at the start of a frame; a button pressed and released between
-/// two frames is seen down in one frame and up in the next, so no click is lost.
+/// two frames is seen down in one frame and up in the next, so no click is lost. A press or release
+/// given with its position is seen there, even when the pointer has moved on since.
 /// </summary>
 public sealed class InputState
 {
     private const int MouseButtons = 3;
-    private readonly Queue<(int Button, bool Down)> _mouseEvents = new();
+    private readonly Queue<(int Button, bool Down, Vector2? Position)> _mouseEvents = new();
     private readonly Queue<(KeyCode Key, bool Down)> _keyEvents = new();
     private readonly bool[] _held = new bool[MouseButtons];
     private readonly bool[] _pressed = new bool[MouseButtons];
@@ -37,11 +38,19 @@ public sealed class InputState
 
     public IReadOnlyList<Touch> Touches => _touches;
 
+    /// <summary>The pointer's look the game asks for; the host shows it where it has a mouse cursor.</summary>
+    public PointerCursor Cursor { get; set; }
+
     public void MoveMouse(Vector2 position) => _pendingMouse = position;
 
-    public void PressMouse(int button) => _mouseEvents.Enqueue((button, true));
+    public void PressMouse(int button) => _mouseEvents.Enqueue((button, true, null));
 
-    public void ReleaseMouse(int button) => _mouseEvents.Enqueue((button, false));
+    public void ReleaseMouse(int button) => _mouseEvents.Enqueue((button, false, null));
+
+    /// <summary>A press where it happened; also moves the pointer there if nothing newer is known.</summary>
+    public void PressMouse(int button, Vector2 position) => _mouseEvents.Enqueue((button, true, position));
+
+    public void ReleaseMouse(int button, Vector2 position) => _mouseEvents.Enqueue((button, false, position));
 
     public void Scroll(Vector2 delta) => _pendingScroll += delta;
 
@@ -79,17 +88,16 @@ public sealed class InputState
         Array.Clear(_released);
         _keysPressed.Clear();
         _keysReleased.Clear();
-        MouseDelta = _pendingMouse - MousePosition;
-        MousePosition = _pendingMouse;
         ScrollDelta = _pendingScroll;
         _pendingScroll = Vector2.Zero;
-        ChangedThisFrame = MouseDelta != Vector2.Zero || ScrollDelta != Vector2.Zero;
+        ChangedThisFrame = ScrollDelta != Vector2.Zero;
+        Vector2? eventPosition = null;
 
         // One change per button per frame; later ones wait for the next frame.
         var count = _mouseEvents.Count;
         for (var i = 0; i < count; i++)
         {
-            var (button, down) = _mouseEvents.Peek();
+            var (button, down, position) = _mouseEvents.Peek();
             if (button is < 0 or >= MouseButtons)
             {
                 _mouseEvents.Dequeue();
@@ -98,12 +106,19 @@ public sealed class InputState
             if (_pressed[button] || _released[button])
                 break;
             _mouseEvents.Dequeue();
+            eventPosition = position ?? eventPosition;
             if (_held[button] == down)
                 continue;
             _held[button] = down;
             (down ? _pressed : _released)[button] = true;
             ChangedThisFrame = true;
         }
+
+        // The frame of a press or release shows the pointer where it was; the latest position follows.
+        var mouse = eventPosition ?? _pendingMouse;
+        MouseDelta = mouse - MousePosition;
+        MousePosition = mouse;
+        ChangedThisFrame |= MouseDelta != Vector2.Zero;
 
         count = _keyEvents.Count;
         for (var i = 0; i < count; i++)

@@ -114,6 +114,9 @@ public class RectTransform : Transform
     }
 
     /// <summary>The four corners in world space: bottom-left, top-left, top-right, bottom-right.</summary>
+    /// <summary>The rectangle's bounds on the screen, seen through the canvas's camera (none for overlays).</summary>
+    public Rect ScreenRect(Rendering.Camera? camera) => UIDraw.ScreenBounds(camera, WorldMatrix, Rect);
+
     public void GetWorldCorners(Span<Vector3> corners)
     {
         var r = Rect;

@@ -20,7 +20,10 @@ public sealed class DirectorWiring : IDirectorWiring
 
     public void ServicesCreated(KVDirector director)
     {
-        director.m_Root.SceneObject.AddComponent<KVInputModule>();
+        // The right button goes back (drops the item, closes the close-up) instead of clicking.
+        director.m_Root.SceneObject.AddComponent<KVInputModule>().RightClicked += () => BackStack.BackFromRoom();
+        director.m_Root.SceneObject.AddComponent<HoverCue>();
+        director.m_Root.SceneObject.AddComponent<HotspotReveal>();
         KVUIMananger.SP.StartRun();
         KVAudioManager.SP = new KVAudioManager(director.m_Root.SceneObject);
     }
@@ -46,6 +49,8 @@ public sealed class DirectorWiring : IDirectorWiring
     }
 
     public void LateUpdate() => KVAudioManager.SP.Update();
+
+    public bool EscapePressed() => BackStack.Back();
 
     public void CameraReady(KVDirector director, SceneObject cameraObject, Camera camera)
     {

@@ -29,6 +29,8 @@ public sealed class DialogManager : Singleton<DialogManager>
             Log.Warning($"DialogManager: no dialog {key} in {DialogVoCfgMgr.ResourcePath}");
             return;
         }
+        if (Log.Level == LogLevel.Debug)
+            Log.Debug($"Dialog {key} shown");
         var lang = GameLanguage.SystemLanguage;
         var pages = Utils.GetLang(lang, vo.LangTxt).Split('|');
         var names = Utils.GetLang(lang, vo.LangName).Split('|');

@@ -17,4 +17,7 @@ public interface IDirectorWiring
     void LateUpdate();
 
     void CameraReady(KVDirector director, SceneObject cameraObject, Camera camera);
+
+    /// <summary>The Escape key goes to the game first: true when it closed or opened something, so the exit is not asked.</summary>
+    bool EscapePressed() => false;
 }

@@ -39,9 +39,10 @@ public sealed class KVDirectorGo : Component
 
     protected override void OnApplicationQuit() => KVEventManager.SP.ExecuteEvent(KVDirector.Application_EnterBackground, []);
 
+    // Escape first closes what is open; with nothing to close, the plug-in's exit asks before quitting.
     private static void checkEscapeButton()
     {
-        if (Input.GetKeyDown(KeyCode.Escape))
+        if (Input.GetKeyDown(KeyCode.Escape) && KVDirector.Wiring?.EscapePressed() != true)
             KVDirector.EscapeButtonMethod?.Invoke();
     }
 }

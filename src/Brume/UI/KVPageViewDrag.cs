@@ -62,8 +62,16 @@ public sealed partial class KVPageView
             PrevPage();
     }
 
+    // A notch of the wheel turns one page: away from the player back, toward the player on.
     public override void OnScroll(PointerEventData eventData)
     {
+        if (m_drag)
+            return;
+        var notch = eventData.ScrollDelta.Y;
+        if (notch > 0)
+            PrevPage();
+        else if (notch < 0)
+            NextPage();
     }
 
     public void OnPointerUp(PointerEventData eventData) => OnEndDrag(eventData);

@@ -25,6 +25,16 @@ public sealed class ShippedContentTests : IDisposable
     }
 
     [Fact]
+    public void TheHelpCardsKeyListSaysEveryLineInEnglishAndChinese()
+    {
+        var rows = Brume.UI.KeyHelp.Load();
+        Assert.True(rows.Count >= 8, $"{rows.Count} rows");
+        Assert.All(rows, row => Assert.All(new[] { row.Keys, row.Does }, texts =>
+            Assert.True(texts.GetValueOrDefault("en") is { Length: > 0 } && texts.GetValueOrDefault("zh-cn") is { Length: > 0 }, string.Join(" / ", texts.Values))));
+        Assert.Contains(rows, row => row.GetKeys("en") == "Esc");
+    }
+
+    [Fact]
     public void TheDemoSceneBuildsHeadlessAndDrawsInLayerOrder()
     {
         Res.Load<ObjectTemplate>(EngineHost.DemoTemplate)!.Instantiate();

@@ -1,5 +1,6 @@
 using Brume.Desktop.Plugins;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.Hosting;
 using Brume.Engine.Platform;
 using Brume.Engine.Plugins;
@@ -34,6 +35,8 @@ public sealed class AdOverlayTests : IDisposable
 
     public AdOverlayTests()
     {
+        // The overlay's close button carries a game component; the game is loaded in the window, not here.
+        TypeRegistry.AddAssembly(typeof(Brume.UI.BackTarget).Assembly);
         _network = new SimulatedAdNetwork(AdNetworkConfig.Parse("""{"units":{"rewardedvideo":{"loadSeconds":0,"watchSeconds":2}}}"""), new PluginProxy("test", _listener, _queue));
         _network.Presenter = unit => AdOverlay.Show(_network, unit);
         _network.Call("Create", ["rewardedvideo"]);

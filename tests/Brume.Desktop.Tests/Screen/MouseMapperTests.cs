@@ -1,4 +1,6 @@
+using Brume.Desktop.Input;
 using Brume.Desktop.Screen;
+using Brume.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 
@@ -43,5 +45,28 @@ public class MouseMapperTests
         var released = Step(mapper, 950, 100, left: false);
         Assert.Equal((false, true, 639f), (released.LeftButton, released.MouseOnScreen, released.MouseX)); // the release lands on the edge
         Assert.False(Step(mapper, 950, 100, left: false).MouseOnScreen);
+    }
+
+    [Fact]
+    public void EventsKeepEveryTransitionInOrderAtItsOwnPixelAndDropPressesThatBeganOnABar()
+    {
+        var mapper = new MouseMapper();
+        var input = new HostInput();
+        RawInputEvent[] events =
+        [
+            new(RawInputKind.ButtonDown, 1, 500, 100), new(RawInputKind.ButtonUp, 1, 500, 100),
+            new(RawInputKind.ButtonDown, 3, 50, 100), new(RawInputKind.ButtonUp, 3, 500, 100), // began on the bar
+            new(RawInputKind.ButtonDown, 1, 600, 200), new(RawInputKind.KeyDown, 27, 0, 0), new(RawInputKind.ButtonUp, 1, 990, 200),
+        ];
+        mapper.MapEvents(events, Mouse(990, 200, false), View, Screen, windowActive: true, input);
+        Assert.True(input.FromEvents);
+        Assert.Equal(
+            [
+                new HostEvent(RawInputKind.ButtonDown, 0, new(320, 1035)), new HostEvent(RawInputKind.ButtonUp, 0, new(320, 1035)),
+                new HostEvent(RawInputKind.ButtonDown, 0, new(420, 935)), new HostEvent(RawInputKind.KeyDown, (int)KeyCode.Escape, default),
+                new HostEvent(RawInputKind.ButtonUp, 0, new(639, 935)), // released over the bar: on the screen's edge
+            ],
+            input.Events);
+        Assert.False(input.MouseOnScreen, "nothing is held and the pointer rests on the bar");
     }
 }

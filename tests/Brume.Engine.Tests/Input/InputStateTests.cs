@@ -35,3 +35,25 @@ public class InputStateTests : EngineTest
         Assert.True(Engine.Input.GetKeyUp(KeyCode.Escape));
     }
 }
+
+public class InputStatePositionTests : EngineTest
+{
+    [Fact]
+    public void Presses_given_with_positions_are_seen_where_they_happened_then_the_pointer_catches_up()
+    {
+        // Two quick clicks at A and B, then the pointer rests at C, all before one frame.
+        Vector2 a = new(10, 20), b = new(30, 40), c = new(50, 60);
+        Host.Input.PressMouse(0, a);
+        Host.Input.ReleaseMouse(0, a);
+        Host.Input.PressMouse(0, b);
+        Host.Input.ReleaseMouse(0, b);
+        Host.Input.MoveMouse(c);
+        var seen = new List<(bool Down, bool Up, Vector2 At)>();
+        for (var i = 0; i < 5; i++)
+        {
+            Host.Step();
+            seen.Add((Engine.Input.GetMouseButtonDown(0), Engine.Input.GetMouseButtonUp(0), Engine.Input.MousePosition));
+        }
+        Assert.Equal([(true, false, a), (false, true, a), (true, false, b), (false, true, b), (false, false, c)], seen);
+    }
+}

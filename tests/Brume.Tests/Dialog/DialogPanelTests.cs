@@ -1,4 +1,5 @@
 using Brume.Dialog;
+using Brume.Engine;
 using Brume.Engine.Platform;
 using Brume.Framework;
 using Brume.Tables;
@@ -39,6 +40,25 @@ public sealed class DialogPanelTests : DialogFixture
 
         TapPanel();
         Assert.Single(Over);
+    }
+
+    [Fact]
+    public void Enter_and_Space_act_as_taps_and_Escape_closes_a_page_still_typing_at_once()
+    {
+        Rows((7, "Hello there|Goodbye", "Ada|Cinder"));
+        Open(7);
+        Wait(0.1f);
+        Host.PressKey(KeyCode.Return);
+        Assert.IsType<DialogStateOver>(Ctrl.mDialogState);
+        Assert.Equal(Indent + "Hello there", Text);
+
+        Host.PressKey(KeyCode.Space);
+        Assert.IsType<DialogStateProcess>(Ctrl.mDialogState);
+        Assert.Equal("Cinder", View.name_txt!.Text);
+
+        Host.PressKey(KeyCode.Escape);
+        Assert.Single(Over);
+        Assert.False(Shown);
     }
 
     [Fact]

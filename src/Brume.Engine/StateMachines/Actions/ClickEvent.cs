@@ -41,5 +41,8 @@ public sealed class ClickRelay : Component, IPointerClickHandler
 {
     public event Action? Clicked;
 
+    /// <summary>True while some state listens (a relay left behind by a state that ended does nothing).</summary>
+    public bool HasListeners => Clicked is not null;
+
     public void OnPointerClick(PointerEventData eventData) => Clicked?.Invoke();
 }

@@ -10,7 +10,7 @@ namespace Brume.Escape.Bag;
 /// The bag: adds, combines and uses up items in the save's live bag and shows them in the linked view's
 /// slots, a page at a time. Listens on the bus for the whole run; every change is saved at once.
 /// </summary>
-public sealed partial class BagPanelCtrl : KVUICtrlTemplate<BagPanel>
+public sealed partial class BagPanelCtrl : KVUICtrlTemplate<BagPanel>, IBackSelection
 {
     public int m_itemid;
     public int m_selectIndex = -1;
@@ -27,6 +27,16 @@ public sealed partial class BagPanelCtrl : KVUICtrlTemplate<BagPanel>
         bus.AddEvent(ZNEvent.SelectItem, onSelectItem, this);
         bus.AddEvent(ZNEvent.ClearSelectItem, onClearSelectItem, this);
         bus.AddEvent(BConst.E_UnSelectBagItem, UnSelectBagItem, this);
+        BackStack.Selection = this;
+    }
+
+    /// <summary>Going back (Escape, the right button) puts the selected item back, telling the close-up view.</summary>
+    public bool DropSelection()
+    {
+        if (m_selectIndex < 0)
+            return false;
+        KVEventManager.SP.ExecuteEvent(BConst.E_UnSelectBagItem, []);
+        return true;
     }
 
     /// <summary>The controller registered for the bag, or null (with a log line) when there is none.</summary>

@@ -97,6 +97,17 @@ public partial class PasswordBtn : PasswordBtnBase
         _send(CodeOfCounter());
     }
 
+    /// <summary>A number wheel turned straight to a typed digit; false when it has no such digit.</summary>
+    public bool TrySetDigit(int digit)
+    {
+        if (inputType != InputType.Number || digit < 0 || digit > MaxNum)
+            return false;
+        inputNum = digit;
+        _showLabel(DigitKeys.Code(digit));
+        _send(CodeOfCounter());
+        return true;
+    }
+
     private int Step => IsAddOrSub ? 1 : -1;
 
     private int ListLength => renderType == RenderType.Text ? strings.Length : textures.Length;

@@ -1,6 +1,8 @@
 using Brume.Engine;
 using Brume.Engine.EventSystems;
 using Brume.Engine.Rendering;
+using Brume.Puzzles.Locks;
+using Brume.UI;
 
 namespace Brume.Puzzles.MiniGames;
 
@@ -40,6 +42,22 @@ public sealed class GamePlayCell_Mm_Input : IGamePlayCell
             if (mmTxt[k] is { } text)
                 text.Text = k < digits.Count ? digits[k].ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         }
+    }
+
+    // The keyboard presses the key pad's keys: each digit its own key, Backspace delete, Enter confirm.
+    protected override void Update()
+    {
+        if (!Input.AnyKeyDown || !BackStack.RoomTakesKeys)
+            return;
+        var pressed = mIndex switch
+        {
+            DeleteKey => Input.GetKeyDown(KeyCode.Backspace),
+            ConfirmKey => Input.GetKeyDown(KeyCode.Return),
+            >= 0 and <= 9 => DigitKeys.Pressed() == (mIndex + 1) % 10,
+            _ => false,
+        };
+        if (pressed)
+            OnPointerClick(null!);
     }
 
     public override void OnPointerClick(PointerEventData eventData)

@@ -73,4 +73,19 @@ public sealed class WheelLockSceneTests : RoomFixture
         Assert.Equal("38", SceneObject.Find("Lock")!.GetComponent<PasswordCtrl>()!.tempPassword);
         Assert.Empty(NewProblems);
     }
+
+    [Fact]
+    public void Digit_keys_set_the_wheels_in_turn_backspace_steps_back_and_enter_confirms_and_the_right_button_presses_nothing()
+    {
+        foreach (var key in new[] { KeyCode.Alpha3, KeyCode.Alpha5, KeyCode.Backspace, KeyCode.Alpha8 })
+            Host.PressKey(key);
+        Assert.Equal(("3", "8"), (Label(1), Label(2)));
+        Assert.Equal("Closed", DoorState);
+
+        Host.Tap(Screen(0, -3), button: 1);
+        Assert.Equal("Closed", DoorState);
+        Host.PressKey(KeyCode.Return);
+        Assert.Equal("Open", DoorState);
+        Assert.Empty(NewProblems);
+    }
 }

@@ -1,0 +1,28 @@
+using Brume.Engine;
+using Brume.Tables;
+using Brume.UI;
+
+namespace Brume.Dialog;
+
+/// <summary>
+/// On the dialog panel's tap area: Enter and Space act as a tap (the first completes the typing, the next
+/// turns the page), and going back (Escape) closes the page at once, typed or not.
+/// </summary>
+public sealed class DialogPageKeys : BackTarget
+{
+    public override void Back()
+    {
+        base.Back();
+        // A page still typing was only completed by that tap: the second one closes it.
+        if (Controller()?.mDialogState is DialogStateOver)
+            base.Back();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space))
+            base.Back();
+    }
+
+    private static DialogPanelCtrl? Controller() => KVUIMananger.SP.GetUICtrl(ZNUIConfig.DialogPanel) as DialogPanelCtrl;
+}
