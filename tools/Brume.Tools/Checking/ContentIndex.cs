@@ -47,7 +47,7 @@ public sealed class ContentIndex
     };
 
     /// <summary>The rows of a table, or null when it is missing or not valid JSON.</summary>
-    private static List<T>? Rows<T>(ResourceCache resources, string path)
+    internal static List<T>? Rows<T>(ResourceCache resources, string path)
     {
         if (resources.Load<TextAsset>(path) is not { } table)
             return null;

@@ -1,6 +1,7 @@
 using Brume.Engine.Content;
 using Brume.Engine.Resources;
 using Brume.Tables;
+using Brume.UI;
 
 namespace Brume.Tools.Checking;
 
@@ -17,6 +18,7 @@ internal sealed class TableRefCheck : IContentCheck
         Rows(index, errors, index.Levels, LevelVoCfgMgr.ResourcePath, r => r.ID);
         Rows(index, errors, index.Tips, TipVoCfgMgr.ResourcePath, r => r.LevelID);
         Rows(index, errors, index.PuzzleAnswers, MTAnswervoCfgMgr.ResourcePath, r => r.ID);
+        Rows(index, errors, ContentIndex.Rows<KeyHelpRow>(index.Resources, KeyHelp.ResourcePath), KeyHelp.ResourcePath, null);
         if (Settings(index.Resources) is { } settings)
             Check(index, errors, settings, ZNConfig.ResourcePath + ".json", "");
         return errors;
@@ -35,12 +37,12 @@ internal sealed class TableRefCheck : IContentCheck
         }
     }
 
-    private static void Rows<T>(ContentIndex index, List<ContentError> errors, IReadOnlyList<T>? rows, string table, Func<T, int> key)
+    private static void Rows<T>(ContentIndex index, List<ContentError> errors, IReadOnlyList<T>? rows, string table, Func<T, int>? key)
     {
         for (var i = 0; i < (rows?.Count ?? 0); i++)
         {
             if (rows![i] is { } row)
-                Check(index, errors, row, table + ".json", $"row {i + 1} (ID {key(row)})");
+                Check(index, errors, row, table + ".json", key is null ? $"row {i + 1}" : $"row {i + 1} (ID {key(row)})");
         }
     }
 
