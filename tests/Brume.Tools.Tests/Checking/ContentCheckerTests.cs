@@ -72,6 +72,7 @@ public class ContentCheckerTests
         { "state a solved lock sets", "Scenes/Room.json: Room/Lock: PasswordCtrl.Fpar: no state 'Opem' in machine 'Door' on Room/Door" },
         { "win state a puzzle sets", "Scenes/Room.json: Room/Puzzle: GamePlayContext: GamePlayContext switches its object's machines to 'S_Win', which none of them has" },
         { "text without chinese", "Configs/DialogCfg.json: row 1 (ID 1): LangName: no \"zh-cn\" text" },
+        { "help line without chinese", "Help/Keys.json: row 1: Does: no \"zh-cn\" text" },
         { "item atlas", "ZNConfig.json: mItemAtlases[1]: no sprite atlas at 'SpriteAtlas/Gone'" },
         { "item icon", "Configs/BagItemCfg.json: row 2 (ID 2): IconUrl: no sprite 'bow' in the item atlases (SpriteAtlas/Items)" },
     };

@@ -41,6 +41,7 @@ internal sealed record PlantedFault(string Target, string? Find, string? Replace
         ["state a solved lock sets"] = [new("Scenes/Room.json", "\"Fpar\": \"Open\"", "\"Fpar\": \"Opem\"")],
         ["win state a puzzle sets"] = [new("Scenes/Room.json", "{\"Name\": \"S_Win\"}", "{\"Name\": \"Won\"}")],
         ["text without chinese"] = [new("Configs/DialogCfg.json", ", \"zh-cn\": \"艾达\"", "")],
+        ["help line without chinese"] = [new("Help/Keys.json", null, """[{"Keys": {"en": "Left click", "zh-cn": "左键单击"}, "Does": {"en": "Look"}}]""")],
         ["item atlas"] = [new("ZNConfig.json", "[\"SpriteAtlas/Items\"]", "[\"SpriteAtlas/Items\", \"SpriteAtlas/Gone\"]")],
         ["item icon"] = [new("Configs/BagItemCfg.json", "\"ID\": 2, \"IconUrl\": \"key\"", "\"ID\": 2, \"IconUrl\": \"bow\"")],
     };
@@ -67,7 +68,10 @@ internal sealed record PlantedFault(string Target, string? Find, string? Replace
         if (Replace is null)
             File.Delete(path);
         else if (Find is null)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(path, Replace);
+        }
         else if (Find == Half)
             File.WriteAllBytes(path, File.ReadAllBytes(path)[..(int)(new FileInfo(path).Length / 2)]);
         else
