@@ -105,6 +105,7 @@ public sealed class BrumeGame : Game
         HandleWindowKeys(keys);
         GatherInput(keys);
         _host.Tick(delta, _input);
+        FollowFullScreen();
         ShowCursor(_host.Cursor);
         _gameTime += delta;
         _previousKeys = keys;
@@ -197,10 +198,16 @@ public sealed class BrumeGame : Game
         bool Pressed(Keys k) => keys.IsKeyDown(k) && !_previousKeys.IsKeyDown(k);
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         if (Pressed(Keys.F11) || (alt && Pressed(Keys.Enter)))
-        {
-            _graphics.ToggleFullScreen();
-            _redraw.Force();
-            Log.Info(_graphics.IsFullScreen ? "Full screen on" : "Full screen off");
-        }
+            _host.FullScreen = !_graphics.IsFullScreen;
+    }
+
+    // The game's settings and the window keys both ask through the content; the window follows here.
+    private void FollowFullScreen()
+    {
+        if (_host.FullScreen == _graphics.IsFullScreen)
+            return;
+        _graphics.ToggleFullScreen();
+        _redraw.Force();
+        Log.Info(_graphics.IsFullScreen ? "Full screen on" : "Full screen off");
     }
 }

@@ -53,12 +53,18 @@ public sealed class EngineHost : IScreenHost, IDisposable
 
     public bool QuitRequested => _platform?.QuitRequested ?? false;
 
+    public bool FullScreen
+    {
+        get => _platform?.FullScreen ?? _options.Fullscreen;
+        set => _platform?.FullScreen = value;
+    }
+
     public PointerCursor Cursor => _runtime?.Input.Cursor ?? PointerCursor.Arrow;
 
     public void Start(GraphicsDevice device, int screenWidth, int screenHeight)
     {
         var language = DeviceLanguage.Detect(_options.Language, Environment.GetEnvironmentVariable);
-        _platform = new DesktopPlatform(screenWidth, screenHeight, _dataDir, language, _options.Channel);
+        _platform = new DesktopPlatform(screenWidth, screenHeight, _dataDir, language, _options.Channel) { FullScreen = _options.Fullscreen };
         _runtime = new Runtime(_platform, _root);
         Plugins.DesktopPlugins.Install(_platform, _options.Channel);
         if (_runtime.Resources.Load<AppSettings>(AppSettings.ResourcePath) is { } app)

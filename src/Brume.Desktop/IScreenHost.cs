@@ -20,6 +20,9 @@ public interface IScreenHost
     /// </summary>
     void Draw(GraphicsDevice device, bool whole);
 
+    /// <summary>Full screen as the game wants it; the window follows, and writes F11 back.</summary>
+    bool FullScreen { get; set; }
+
     /// <summary>The pointer's look the game asks for after the last tick.</summary>
     Brume.Engine.PointerCursor Cursor { get; }
 

@@ -1,6 +1,7 @@
 using Brume.Desktop.CommandLine;
 using Brume.Desktop.Graphics;
 using Brume.Desktop.Logging;
+using Brume.Desktop.Platform;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Resources;
 
@@ -21,9 +22,16 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(Usage.Text);
+            Console.WriteLine();
+            Console.WriteLine(Usage.Folders(options.DataDir ?? LaunchOptions.DefaultDataDir()));
             return 0;
         }
 
+        if (Platform.DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"Brume: {noDisplay}. Start it from a desktop session, or under Xvfb (xvfb-run).");
+            return 1;
+        }
         SoftwareRendering.LimitThreads();
         var dataDir = options.DataDir ?? LaunchOptions.DefaultDataDir();
         Log.Level = options.LogLevel;
@@ -31,8 +39,10 @@ public static class Program
         using var file = TryOpenLogFile(dataDir);
         try
         {
-            using var host = new EngineHost(options, dataDir, new FolderResourceRoot(ContentLocator.Find()));
+            var contentDir = ContentLocator.Find();
+            using var host = new EngineHost(options, dataDir, new FolderResourceRoot(contentDir));
             using var game = new BrumeGame(options, host);
+            WindowIcon.Set(game.Window.Handle, ReadIfThere(Path.Combine(contentDir, WindowIconFile)));
             game.Run();
             return Environment.ExitCode;
         }
@@ -42,6 +52,11 @@ public static class Program
             return 1;
         }
     }
+
+    /// <summary>The window's icon, made by pack-art from tools/art/Icon.</summary>
+    public const string WindowIconFile = "Icon/brume.png";
+
+    private static byte[]? ReadIfThere(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
 
     private static RotatingFileLogSink? TryOpenLogFile(string dataDir)
     {

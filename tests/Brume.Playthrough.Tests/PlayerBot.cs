@@ -137,6 +137,22 @@ public sealed class PlayerBot : IDisposable
             throw new InvalidOperationException("the guide's introduction did not close");
     }
 
+    /// <summary>Reads whatever a room tells on arrival (dialogs, the guide's introduction) until it has been quiet a second.</summary>
+    public void SettleArrival()
+    {
+        for (var quiet = 0; quiet < 60; quiet++)
+        {
+            Host.Step();
+            if (DialogShown)
+                ReadDialog("the arrival");
+            else if (GuideIntroShown)
+                CloseGuideIntro();
+            else
+                continue;
+            quiet = 0;
+        }
+    }
+
     /// <summary>Waits for a dialog to open, then taps through its pages as a reader would; returns its ID.</summary>
     public int ReadDialog(string what)
     {
@@ -184,13 +200,7 @@ public sealed class PlayerBot : IDisposable
     // Each bot is a fresh process to the game: its tables and settings load again.
     private static void ForgetTables()
     {
-        BagItemCombineVoCfgMgr.SP.Reset();
-        BagItemVoCfgMgr.SP.Reset();
-        LevelVoCfgMgr.SP.Reset();
-        TipVoCfgMgr.SP.Reset();
-        AnswerVoCfgMgr.SP.Reset();
-        DialogVoCfgMgr.SP.Reset();
-        MTAnswervoCfgMgr.SP.Reset();
+        GameTables.ResetAll();
         ZNConfig.Forget();
     }
 

@@ -19,7 +19,7 @@ public sealed partial class FolderLayersTests
         ["UI"],
         ["Sdk"],
         ["Escape"],
-        ["Puzzles", "Dialog", "Hints"],
+        ["Puzzles", "Dialog", "Hints", "Notebook"],
         ["Feature"],
         ["Flow"],
         ["Levels"],

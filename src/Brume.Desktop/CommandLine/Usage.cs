@@ -8,7 +8,7 @@ public static class Usage
           --data-dir DIR         persistent data directory (default: the user's data directory for Brume)
           --screen WxH           device screen size in pixels, e.g. 640x1136 (default: the window's first size)
           --lang CODE            device language: zh-cn, zh-hk, jp, ko or en (default: from LANG)
-          --channel NAME         distribution channel name
+          --channel NAME         distribution channel name (default: the desktop's own, without ads)
           --scene NAME           open that scene of the build list instead of the first one
           --demo                 show the engine's still demo scene instead of the game
           --fullscreen           start in full screen (F11 or Alt+Enter toggle it)
@@ -19,5 +19,11 @@ public static class Usage
           --quit-after SECONDS   exit after that much game time
           --log-level LEVEL      debug, info, warning or error (default info)
           --help                 show this text
+        """;
+
+    /// <summary>Where a run keeps its saves and logs, as --help names them.</summary>
+    public static string Folders(string dataDir) => $"""
+        Saves (UserData.Brume, PmData.Brume) are kept in {dataDir}
+        Logs (brume.log, four kept) are written to {Path.Combine(dataDir, "Logs")}
         """;
 }

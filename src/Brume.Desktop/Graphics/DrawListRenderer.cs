@@ -130,6 +130,8 @@ public sealed class DrawListRenderer : IDisposable
             var colour = c.Gray ? Desaturated(run.Color) : run.Color;
             var at = new XnaVector(MathF.Round(left + run.X), MathF.Round(top + run.Y));
             run.Font.DrawText(_batch, run.Text, at, Premultiplied(colour));
+            if (run.Embolden > 0)
+                run.Font.DrawText(_batch, run.Text, at + new XnaVector(run.Embolden, 0), Premultiplied(colour));
         }
     }
 

@@ -50,6 +50,9 @@ public sealed class DesktopPlatform : IPlatform
 
     public SystemLanguage DeviceLanguage { get; }
 
+    /// <summary>What the game asks for; the window follows it each tick, and F11 writes it back.</summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>The distribution channel from --channel; null selects the default channel table.</summary>
     public string? Channel { get; }
 

@@ -6,7 +6,8 @@ using TextStyle = Brume.Engine.Rendering.Text.TextStyle;
 namespace Brume.Desktop.Text;
 
 /// <summary>
-/// Sets a text block into lines: rich-text spans, breaks at spaces and between East Asian characters,
+/// Sets a text block into lines: rich-text spans, breaks at spaces and between East Asian characters
+/// (never before closing nor after opening punctuation),
 /// hard breaks at '\n', words wider than the box broken by character, lines aligned in the box.
 /// </summary>
 public sealed class TextLayout
@@ -104,7 +105,7 @@ public sealed class TextLayout
                 continue;
             }
             if (current.Width + piece.Width > maxWidth && current.Pieces.Count > 0 && !piece.IsSpace)
-                current = Next();
+                current = Wrap(current, piece, Next(), block.LineSpacing);
             if (piece.IsSpace && current.Pieces.Count == 0 && used > 1)
                 continue; // a wrapped line does not start with a space
             if (piece.Width > maxWidth && !piece.IsSpace)
@@ -118,6 +119,40 @@ public sealed class TextLayout
         foreach (var line in _lines)
             TrimTrailingSpaces(line);
     }
+
+    // A new line may not start with closing punctuation nor leave opening punctuation at the end of the
+    // last: the pieces that would break either rule move down with the incoming one (at least one stays).
+    private static Line Wrap(Line current, Piece incoming, Line next, float spacing)
+    {
+        int move = 0;
+        while (move < current.Pieces.Count - 1)
+        {
+            var first = move == 0 ? incoming : current.Pieces[^move];
+            var last = current.Pieces[^(move + 1)];
+            if (!StartsClosing(first) && !EndsOpening(last))
+                break;
+            move++;
+        }
+        if (move == 0)
+            return next;
+        var moved = current.Pieces.GetRange(current.Pieces.Count - move, move);
+        current.Pieces.RemoveRange(current.Pieces.Count - move, move);
+        current.Width = 0;
+        foreach (var piece in current.Pieces)
+            current.Width += piece.Width;
+        TrimTrailingSpaces(current);
+        foreach (var piece in moved)
+            Append(next, piece, spacing);
+        return next;
+    }
+
+    // The Chinese face has no bold: a bold run of wide glyphs is drawn twice, this far apart (device px).
+    private float Embolden(Piece piece) =>
+        piece.Style.Bold && EastAsianText.HasWide(piece.Text) ? MathF.Max(1f, MathF.Round(piece.Style.Size * _scale / 22f)) : 0f;
+
+    private static bool StartsClosing(Piece piece) => piece.Text.Length > 0 && EastAsianText.IsClosing(piece.Text[0]);
+
+    private static bool EndsOpening(Piece piece) => piece.Text.Length > 0 && EastAsianText.IsOpening(piece.Text[^1]);
 
     private static Line BreakWord(TextBlock block, Piece piece, float maxWidth, Line current, Func<Line> next)
     {
@@ -175,7 +210,7 @@ public sealed class TextLayout
             {
                 // Pieces sit on a common baseline: a smaller piece drops by its shortfall.
                 float drop = line.Height - piece.Font.LineHeight * block.LineSpacing;
-                runs.Add(new PlacedRun(piece.Text, piece.Font, piece.Style.Color, x, y + drop, piece.Width));
+                runs.Add(new PlacedRun(piece.Text, piece.Font, piece.Style.Color, x, y + drop, piece.Width, Embolden(piece)));
                 x += piece.Width;
             }
             y += line.Height;

@@ -31,7 +31,7 @@ internal static class ContentFile
     {
         if (document.ValueKind != JsonValueKind.Object)
             throw new ContentException(new ContentError(file, "", "", "expected a JSON object"));
-        if (!document.TryGetProperty("version", out var v) || v.ValueKind != JsonValueKind.Number || v.GetInt32() != Version)
+        if (!document.TryGetProperty("version", out var v) || v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var n) || n != Version)
             throw new ContentException(new ContentError(file, "", "version", $"expected \"version\": {Version}"));
         if (!document.TryGetProperty(body, out _))
             throw new ContentException(new ContentError(file, "", body, $"missing \"{body}\""));

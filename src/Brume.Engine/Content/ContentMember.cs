@@ -12,11 +12,14 @@ public sealed class ContentMember
     private readonly FieldInfo? _field;
     private readonly PropertyInfo? _property;
 
+    private static readonly NullabilityInfoContext Nullability = new();
+
     private ContentMember(FieldInfo field)
     {
         _field = field;
         Name = field.Name;
         Type = field.FieldType;
+        RefusesNull = Type == typeof(string) && Nullability.Create(field).WriteState == NullabilityState.NotNull;
     }
 
     private ContentMember(PropertyInfo property)
@@ -24,11 +27,15 @@ public sealed class ContentMember
         _property = property;
         Name = property.Name;
         Type = property.PropertyType;
+        RefusesNull = Type == typeof(string) && Nullability.Create(property).WriteState == NullabilityState.NotNull;
     }
 
     public string Name { get; }
 
     public Type Type { get; }
+
+    /// <summary>A text member declared without "?": code reads it without a null check, so content may not set null.</summary>
+    public bool RefusesNull { get; }
 
     public void Set(object target, object? value)
     {

@@ -10,6 +10,9 @@ namespace Brume.Engine.Content;
 /// </summary>
 public static class ContentProbe
 {
+    /// <summary>How an error that is the loader's own fault begins.</summary>
+    public const string LoaderFault = "the loader failed:";
+
     public static IReadOnlyList<ContentError> CheckScene(ResourceCache resources, string resourcePath, Action<IReadOnlyList<SceneObject>>? inspect = null) =>
         Check(resourcePath + ".json", () =>
         {
@@ -56,6 +59,11 @@ public static class ContentProbe
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             return [new ContentError(file, "", "", e.Message)];
+        }
+        catch (Exception e)
+        {
+            // A loader fault still names the file, and the check goes on with the next one.
+            return [new ContentError(file, "", "", $"{LoaderFault} {e.GetType().Name}: {e.Message}")];
         }
     }
 }

@@ -128,10 +128,10 @@ internal static class ObjectBuilder
         foreach (var def in components.EnumerateArray())
         {
             var itemScope = scope.Member("components").Index(i++);
-            var typeName = def.ValueKind == JsonValueKind.Object && def.TryGetProperty("type", out var t) ? t.GetString() : null;
+            var typeName = def.ValueKind == JsonValueKind.Object && def.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString() : null;
             if (typeName is null)
             {
-                itemScope.Error("a component needs a \"type\"");
+                itemScope.Member("type").Error("a component needs a \"type\" string");
                 continue;
             }
             var type = TypeRegistry.Find(typeName, typeof(Component));

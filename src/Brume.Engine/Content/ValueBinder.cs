@@ -47,8 +47,15 @@ public static class ValueBinder
                 memberScope.Error($"{type.Name} has no field '{property.Name}'");
                 continue;
             }
+            if (member.RefusesNull && property.Value.ValueKind == JsonValueKind.Null)
+            {
+                memberScope.Error("expected a string, found null");
+                continue;
+            }
+            var errorsBefore = scope.Context.Errors.Count;
             var value = Bind(property.Value, member.Type, memberScope, v => member.Set(target, v));
-            if (!ReferenceEquals(value, Deferred))
+            // A value that failed to bind leaves the member's default, never a null nobody expects.
+            if (!ReferenceEquals(value, Deferred) && scope.Context.Errors.Count == errorsBefore)
                 TrySet(member, target, value, memberScope);
         }
     }

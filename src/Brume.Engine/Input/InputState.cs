@@ -21,6 +21,7 @@ public sealed class InputState
     private readonly HashSet<KeyCode> _keysReleased = [];
     private readonly List<Touch> _pendingTouches = [];
     private readonly List<Touch> _touches = [];
+    private readonly SoleTouchFilter _soleTouch = new();
     private Vector2 _pendingMouse;
     private Vector2 _pendingScroll;
 
@@ -136,6 +137,8 @@ public sealed class InputState
         _touches.Clear();
         _touches.AddRange(_pendingTouches);
         _pendingTouches.Clear();
+        if (!MultiTouchEnabled)
+            _soleTouch.Apply(_touches);
         if (_touches.Count > 0)
             ChangedThisFrame = true;
     }

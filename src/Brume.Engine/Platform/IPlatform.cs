@@ -49,6 +49,9 @@ public interface IPlatform
 
     SystemLanguage DeviceLanguage { get; }
 
+    /// <summary>The window fills the screen; a host without windows keeps the value and nothing more.</summary>
+    bool FullScreen { get; set; }
+
     void OpenUrl(string url);
 
     /// <summary>Asks the host to end the application after this frame.</summary>

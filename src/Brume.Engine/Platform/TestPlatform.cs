@@ -23,6 +23,8 @@ public sealed class TestPlatform : IPlatform
 
     public SystemLanguage DeviceLanguage { get; set; } = SystemLanguage.English;
 
+    public bool FullScreen { get; set; }
+
     public List<string> OpenedUrls { get; } = [];
 
     public bool QuitRequested { get; private set; }

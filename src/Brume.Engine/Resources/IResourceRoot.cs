@@ -36,7 +36,9 @@ public sealed class FolderResourceRoot(string directory) : IResourceRoot
     public string FullPath(string relativePath)
     {
         var full = Path.GetFullPath(Path.Combine(Directory, relativePath));
-        if (!full.StartsWith(Directory, StringComparison.Ordinal))
+        // With the separator, "../content-private/x" does not pass for a file of "content".
+        var inside = Path.EndsInDirectorySeparator(Directory) ? Directory : Directory + Path.DirectorySeparatorChar;
+        if (full != Directory && !full.StartsWith(inside, StringComparison.Ordinal))
             throw new ArgumentException($"Resource path '{relativePath}' leaves the resource root");
         return full;
     }

@@ -92,14 +92,18 @@ public sealed class ResourceCache(IResourceRoot root)
 
     private static object LoadSettings(Type type, ResourceFile file)
     {
+        object settings;
         try
         {
-            return JsonMapper.FromJson(type, file.ReadText())
+            settings = JsonMapper.FromJson(type, file.ReadText())
                 ?? throw new ContentException(new ContentError(file.RelativePath, "", "", "the file holds null"));
         }
         catch (System.Text.Json.JsonException e)
         {
             throw new ContentException(new ContentError(file.RelativePath, "", e.Path ?? "", e.Message));
         }
+        if (settings is ICheckedSettings checkedSettings && checkedSettings.Problems().ToList() is { Count: > 0 } problems)
+            throw new ContentException([.. problems.Select(p => new ContentError(file.RelativePath, "", p.Field, p.Problem))]);
+        return settings;
     }
 }

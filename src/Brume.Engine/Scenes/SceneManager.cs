@@ -27,4 +27,11 @@ public static class SceneManager
         add => Registry.SceneLoaded += value;
         remove => Registry.SceneLoaded -= value;
     }
+
+    /// <summary>A scene file that cannot be built: its path and errors. Without a listener the load throws.</summary>
+    public static event Action<string, Content.ContentException> SceneLoadFailed
+    {
+        add => Registry.SceneLoadFailed += value;
+        remove => Registry.SceneLoadFailed -= value;
+    }
 }

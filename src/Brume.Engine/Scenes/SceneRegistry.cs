@@ -25,6 +25,9 @@ internal sealed class SceneRegistry(ResourceCache resources)
 
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>A scene whose file is broken (path, errors); without a listener the load throws instead.</summary>
+    public event Action<string, ContentException>? SceneLoadFailed;
+
     public bool LoadPending => _pending is not null;
 
     public bool RequestLoad(string nameOrPath)
@@ -56,16 +59,30 @@ internal sealed class SceneRegistry(ResourceCache resources)
         if (_pending is not { } request)
             return;
         _pending = null;
-        var file = resources.Root.FileExists(request.Path + ".json")
-            ? new ResourceFile(resources.Root, request.Path, request.Path + ".json")
-            : throw new ContentException(new ContentError(BuildList.ResourcePath + ".json", "", "scenes", $"no scene file '{request.Path}.json'"));
+        var missing = new ContentException(new ContentError(BuildList.ResourcePath + ".json", "", "scenes", $"no scene file '{request.Path}.json'"));
+        ResourceFile? file = resources.Root.FileExists(request.Path + ".json") ? new ResourceFile(resources.Root, request.Path, request.Path + ".json") : null;
+        if (file is null && SceneLoadFailed is null)
+            throw missing;
 
         var previous = ActiveScene;
         foreach (var root in previous.GetRootObjects())
             Runtime.Current.Lifecycle.DestroyNow(root);
         previous.IsLoaded = false;
 
-        var roots = SceneFile.Build(file, resources);
+        List<SceneObject> roots;
+        try
+        {
+            roots = SceneFile.Build(file ?? throw missing, resources);
+        }
+        catch (ContentException e) when (SceneLoadFailed is not null)
+        {
+            // The game has a way to tell the player; the frame goes on in an empty scene.
+            Log.Error($"Scene '{request.Path}' cannot load:{Environment.NewLine}{e.Message}");
+            ActiveScene = new Scene("Untitled", -1, "");
+            ActiveSceneChanged?.Invoke(previous, ActiveScene);
+            SceneLoadFailed.Invoke(request.Path, e);
+            return;
+        }
         var next = new Scene(BuildList.NameOf(request.Path), request.Index, request.Path);
         ActiveScene = next;
         foreach (var root in roots)

@@ -11,6 +11,7 @@ using Brume.Framework;
 using Brume.GameInput;
 using Brume.Hints;
 using Brume.Levels;
+using Brume.Notebook;
 using Brume.Sdk;
 using Brume.Tables;
 using Brume.UI;
@@ -62,6 +63,9 @@ public sealed class Launch : KVLaunchApp
         RegisterOnce(ZNUIConfig.AnsADPanel, vo => new TipADPanelCtrl(vo));
         RegisterOnce(ZNUIConfig.SetUpPanel, vo => new SetUpPanelCtrl(vo));
         RegisterOnce(ZNUIConfig.ResetConfirmPanel, vo => new ResetConfirmPanelCtrl(vo));
+        RegisterOnce(ZNUIConfig.HelpPanel, vo => new InfoCardCtrl(vo));
+        RegisterOnce(ZNUIConfig.CreditsPanel, vo => new InfoCardCtrl(vo));
+        RegisterOnce(ZNUIConfig.NotebookPanel, vo => new NotebookPanelCtrl(vo));
     }
 
     // A second StartUp in the same run keeps the controllers it already has.
@@ -80,7 +84,9 @@ public sealed class Launch : KVLaunchApp
         foreach (var atlas in ZNConfig.ItemAtlases)
             ZNAtlasManager.SP.LoadAtlas(atlas);
         _initCfg();
-        ChannelManager.SP.Init(ChannelTablePath(ChannelManager.ChannelName));
+        var channel = ChannelManager.ChannelName;
+        ChannelManager.SP.Init(ChannelTablePath(channel));
+        ChannelAds.Choose(channel);
         KVAudioManager.SP.PlayMusic(TitleMusic);
     }
 

@@ -9,6 +9,7 @@ namespace Brume.Dialog;
 /// The first-run guide overlay: hidden until the introduction closes, then it dims the screen except
 /// its current target, with the marker on it. Each "E_PushGuide" moves to the next target; past the
 /// last it sends "SetState" "S_HideSelf" to its own object (its machine hides it) and stops listening.
+/// While its target cannot be reached or the player has something open, the dim and marker step aside.
 /// </summary>
 [EntersState(HideSelfState)]
 public sealed class BGuideCtrl : SingletonComponent<BGuideCtrl>
@@ -19,6 +20,9 @@ public sealed class BGuideCtrl : SingletonComponent<BGuideCtrl>
     public XGuideImage? imgMask;
     public RectTransform[] targetRect = [];
     public int mIndex;
+
+    /// <summary>True while the guide steps aside (<see cref="GuideWait"/>): nothing dimmed, nothing caught.</summary>
+    public bool Waiting { get; private set; }
 
     public void InitFunc()
     {
@@ -49,6 +53,19 @@ public sealed class BGuideCtrl : SingletonComponent<BGuideCtrl>
 
     protected override void OnDestroy() => KVEventManager.SP.RemoveAllEvent(this);
 
+    protected override void Update() => _stepAsideWhenNeeded();
+
+    private void _stepAsideWhenNeeded()
+    {
+        var wait = mIndex < targetRect.Length && GuideWait.Needed(targetRect[mIndex]);
+        if (wait == Waiting)
+            return;
+        Waiting = wait;
+        if (imgMask is not null)
+            imgMask.Enabled = !wait;
+        trans?.SceneObject.SetActive(!wait);
+    }
+
     private void _update()
     {
         if (mIndex < targetRect.Length)
@@ -57,6 +74,7 @@ public sealed class BGuideCtrl : SingletonComponent<BGuideCtrl>
             imgMask?.UpdateClickZone(target);
             if (trans is not null && target is not null)
                 trans.Position = target.Position;
+            _stepAsideWhenNeeded();
             return;
         }
         SendMessage("SetState", HideSelfState);

@@ -14,8 +14,14 @@ public sealed class DialogManager : Singleton<DialogManager>
 
     public int dialogIndex => mDialogIndex;
 
+    private string m_suffix = "";
+
     /// <summary>Called once per run by the launch class, on that run's bus.</summary>
-    public void InitFunc() => KVEventManager.SP.AddEvent(BConst.E_ShowDialog, ShowDialogFunc, this);
+    public void InitFunc()
+    {
+        KVEventManager.SP.AddEvent(BConst.E_ShowDialog, ShowDialogFunc, this);
+        KVEventManager.SP.AddEvent(BConst.E_LanguageChanged, OnLanguageChanged, this);
+    }
 
     public void ShowDialogFunc(string tag, object[] args)
     {
@@ -31,14 +37,32 @@ public sealed class DialogManager : Singleton<DialogManager>
         }
         if (Log.Level == LogLevel.Debug)
             Log.Debug($"Dialog {key} shown");
+        m_suffix = suffix;
+        mDialogContent = Pages(vo, 0);
+        KVEventManager.SP.ExecuteEvent(KVUIEvent.UIShow, [ZNUIConfig.DialogPanel]);
+    }
+
+    private DialogContent Pages(DialogVo vo, int index)
+    {
         var lang = GameLanguage.SystemLanguage;
         var pages = Utils.GetLang(lang, vo.LangTxt).Split('|');
         var names = Utils.GetLang(lang, vo.LangName).Split('|');
         // Portraits answer to the speaker's Latin initial, so they follow the English names in every language.
         var portraits = Utils.GetLang("en", vo.LangName).Split('|');
-        pages[0] += suffix;
-        mDialogContent = new DialogContent(0, pages, names, portraits);
-        KVEventManager.SP.ExecuteEvent(KVUIEvent.UIShow, [ZNUIConfig.DialogPanel]);
+        pages[0] += m_suffix;
+        return new DialogContent(Math.Min(index, pages.Length - 1), pages, names, portraits);
+    }
+
+    // A dialog open while the language changes goes on in the new one, its page shown whole.
+    private void OnLanguageChanged(string tag, object[] args)
+    {
+        if (mDialogContent is null || DialogVoCfgMgr.SP.GetConfig(mDialogIndex) is not { } vo
+            || KVUIMananger.SP.GetUICtrl(ZNUIConfig.DialogPanel) is not DialogPanelCtrl { IsShow: true } panel)
+            return;
+        mDialogContent = Pages(vo, mDialogContent.index);
+        GetCurrentContent(out var name);
+        panel.GetView()?.name_txt?.Text = name;
+        panel.SetDialogState(new DialogStateOver());
     }
 
     /// <summary>The next page's raw text, or "" at the last page (the index then stays).</summary>

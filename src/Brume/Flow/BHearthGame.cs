@@ -9,6 +9,7 @@ using Brume.Feature;
 using Brume.Framework;
 using Brume.GameInput;
 using Brume.Hints;
+using Brume.Notebook;
 using Brume.Persist;
 using Brume.Tables;
 
@@ -39,6 +40,8 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
 
     public BGotoSceneNameManager mBGotoSceneNameManager { get; set; } = null!;
 
+    public NotebookManager mNotebook { get; set; } = null!;
+
     /// <summary>Writes the save files changed during a frame together, at the frame's end.</summary>
     public SaveCommitter mSaveCommitter { get; private set; } = null!;
 
@@ -57,9 +60,11 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
         mBPropsFeatureManager = new BPropsFeatureManager(this);
         mBPushAnswerManager = new BPushAnswerManager(this);
         mBGotoSceneNameManager = new BGotoSceneNameManager(this);
+        mNotebook = new NotebookManager(() => mBGameSaveDataManager);
         mBPushAnswerManager.InitFunc(mBGameSaveDataManager.AnswerData);
-        _applySavedVolumes();
+        _applySavedSettings();
         SceneManager.SceneLoaded += OnSceneLoaded;
+        SceneManager.SceneLoadFailed += OnSceneLoadFailed;
         KVEventManager.SP.AddEvent(BConst.E_ChangeScene, ChangeSceneFunc, this);
         KVEventManager.SP.AddEvent(KVDirector.Application_EnterBackground, ApplicationEnterBackgroundFunc, this);
         KVEventManager.SP.AddEvent(BConst.E_SavePM, SavePmFunc, this);
@@ -68,6 +73,7 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
 
     protected override void Update()
     {
+        DisplaySettings.Follow(mBGameSaveDataManager);
         mSceneManager.Update();
         mBPropsFeatureManager.Update();
         mBGotoSceneNameManager.Update();
@@ -85,8 +91,12 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
 
     protected override void OnDestroy()
     {
+        LanguageSetting.Forget();
+        DisplaySettings.Forget();
         SceneManager.SceneLoaded -= OnSceneLoaded;
+        SceneManager.SceneLoadFailed -= OnSceneLoadFailed;
         KVEventManager.SP.RemoveAllEvent(this);
+        KVEventManager.SP.RemoveAllEvent(mNotebook);
     }
 
     public GameLevelAttrData GetGameLevelData() => mBGameSaveDataManager.GetGameLevelData();
@@ -167,6 +177,7 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
     /// <summary>After every scene load: restore the saved machine states, select the scene's records, tell the scene manager a frame later.</summary>
     public void OnLevelWasLoadedFunc(Scene scene, LoadSceneMode mode)
     {
+        m_sceneIdBeforeEntering = null;
         mBPmStateManager.UpdateFSMState();
         mBPMSaveManager.UpdatePmDataList();
         StartTask(TellSceneManagerNextFrame(scene, mode));
@@ -175,26 +186,43 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
 
     public const string SceneFileExtension = ".json";
 
+    // The saved scene before the level being entered, put back if that level's file cannot load.
+    private int? m_sceneIdBeforeEntering;
+
     // Runs when the screen is black.
     private void EnterLevel(int id)
     {
         BanFunc(false);
         var row = LevelVoCfgMgr.SP.GetConfig(id);
         LevelManager.SP.LoadScene(id);
+        m_sceneIdBeforeEntering = mBGameSaveDataManager.SceneID;
         mBGameSaveDataManager.SceneID = id;
         if (row is not null)
             KVDirector.SP.LoadScene(row.SceneUrl);
     }
 
-    // A game muted last time starts muted: the saved switch and volume set both audio volumes.
-    private void _applySavedVolumes()
+    // A game muted last time starts muted; the saved language and screen mode apply from the first frame.
+    private void _applySavedSettings()
     {
-        var volume = mBGameSaveDataManager.IsSound ? 0 : mBGameSaveDataManager.SoundVolume;
-        KVAudioManager.SP.MusicVolume = volume;
-        KVAudioManager.SP.SoundVolume = volume;
+        SoundSwitch.ApplySaved(mBGameSaveDataManager);
+        LanguageSetting.Load(mBGameSaveDataManager);
+        DisplaySettings.Load(mBGameSaveDataManager);
     }
 
     private void OnSceneLoaded(Scene scene) => OnLevelWasLoadedFunc(scene, LoadSceneMode.Single);
+
+    /// <summary>A broken scene file: the player sees which, goes back to the title, and the save keeps the scene it had.</summary>
+    private void OnSceneLoadFailed(string path, Engine.Content.ContentException error)
+    {
+        if (m_sceneIdBeforeEntering is { } before)
+            mBGameSaveDataManager.SceneID = before;
+        m_sceneIdBeforeEntering = null;
+        BanFunc(false);
+        LoadErrorCard.Show(error.Errors.Count > 0 ? error.Errors[0].File : path + SceneFileExtension);
+        var title = SceneManager.GetBuildIndexByScenePath(SetUpPanelCtrl.WelcomeScene);
+        if (title >= 0 && SceneManager.GetBuildIndexByScenePath(path) != title)
+            KVDirector.SP.LoadScene(title);
+    }
 
     private IEnumerator TellSceneManagerNextFrame(Scene scene, LoadSceneMode mode)
     {

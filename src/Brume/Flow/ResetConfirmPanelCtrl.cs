@@ -9,7 +9,7 @@ namespace Brume.Flow;
 
 /// <summary>
 /// Controller of the reset question (UI id 13). Yes starts a new save and forgets every scene's
-/// states, keeping the player's sound settings, which are not progress; then "E_ResetGame" lets the
+/// states, keeping the player's settings (sound, language, text size, screen), which are not progress; then "E_ResetGame" lets the
 /// title show its start button again.
 /// </summary>
 public sealed class ResetConfirmPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<ResetConfirmPanel>(vo)
@@ -37,8 +37,9 @@ public sealed class ResetConfirmPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<ResetCon
         if (BHearthGame.Instance is { } game)
         {
             var save = game.mBGameSaveDataManager;
-            var (muted, volume) = (save.IsSound, save.SoundVolume);
+            var (muted, volume, settings) = (save.IsSound, save.SoundVolume, save.Settings);
             game.ResetProgress();
+            save.mGameSaveData.settings = settings;
             save.IsSound = muted;
             save.SoundVolume = volume;
         }

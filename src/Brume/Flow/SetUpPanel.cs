@@ -1,3 +1,4 @@
+using Brume.Engine;
 using Brume.Engine.UI;
 using Brume.Framework;
 using Brume.Tables;
@@ -6,17 +7,26 @@ using Brume.UI;
 namespace Brume.Flow;
 
 /// <summary>
-/// The in-game settings panel: the sound switch, the music volume slider, the way home and the hint
-/// button, in a box that pops in. It sits under the HUD, which adopts it on its first show; with no
-/// HUD to adopt it, it goes on the UI canvas like any panel.
+/// The settings panel: language, sound switch, music and effects volumes, text size, full screen, the
+/// help card and credits, and in a level the hint and the way home, in a box that pops in. It sits under
+/// the HUD, which adopts it on its first show; with no HUD to adopt it, it goes on the UI canvas.
 /// </summary>
 public sealed class SetUpPanel : KVUIBaseView
 {
     public RectTransform? Box;
     public KVButtonToggle? SoundToggle;
     public Slider? SoundSlider;
+    public Slider? EffectsSlider;
+    public SettingChoice? Language;
+    public SettingChoice? TextSize;
+    public KVButtonToggle? FullScreenToggle;
+    public KVButtonScale? HelpBtn;
+    public KVButtonScale? CreditsBtn;
     public KVButtonScale? HomeBtn;
     public KVButtonScale? AnswerBtn;
+
+    /// <summary>The row of level-only buttons (hint, home), hidden on the title.</summary>
+    public SceneObject? LevelRow;
 
     public override void Show()
     {

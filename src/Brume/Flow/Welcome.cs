@@ -11,7 +11,7 @@ namespace Brume.Flow;
 
 /// <summary>
 /// The title screen: the start button (or continue, once a game was started) enters the saved level
-/// through "E_ChangeScene"; the sound toggle switches music and sounds off or back to 60; the reset
+/// through "E_ChangeScene"; the sound toggle silences music and effects or brings their volumes back; the gear opens the settings; the reset
 /// button asks before a progress reset, after which "E_ResetGame" brings the start button back.
 /// </summary>
 public sealed class Welcome : Component
@@ -35,6 +35,9 @@ public sealed class Welcome : Component
         mZNAudioCtrl.PlaySFXFSMAction(ZNConfig.PickupAudio, 0, false);
     }
 
+    /// <summary>The gear: the settings panel, without the level's hint and home buttons.</summary>
+    public void OnClickSettings() => KVEventManager.SP.ExecuteEvent(KVUIEvent.UIShow, [ZNUIConfig.SetUpPanel]);
+
     public void OnClickResetProgress() => KVEventManager.SP.ExecuteEvent(KVUIEvent.UIShow, [ZNUIConfig.ResetConfirmPanel]);
 
     /// <summary>The start button on a new save, the continue button once a game was started.</summary>
@@ -54,10 +57,16 @@ public sealed class Welcome : Component
         ZNADSManager.HideBanner(ZNADSManager.BannerAdsID);
         if (m_SoundToggle is not null)
         {
-            m_SoundToggle.isDisable = Save.IsSound;
+            m_SoundToggle.isDisable = SoundSwitch.IsSilent(Save);
             m_SoundToggle.onClick.AddListener(onClickSound);
         }
         KVEventManager.SP.AddEvent(BConst.E_ResetGame, DisplayStartButton, this);
+        // The settings panel has its own sound switch: the title's shows what it left.
+        KVEventManager.SP.AddEvent(KVUIEvent.UIHide, (_, args) =>
+        {
+            if (args.Length > 0 && args[0] is ZNUIConfig.SetUpPanel && m_SoundToggle is not null)
+                m_SoundToggle.isDisable = SoundSwitch.IsSilent(Save);
+        }, this);
         StartButton();
     }
 

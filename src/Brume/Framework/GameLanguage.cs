@@ -3,11 +3,17 @@ using Brume.Engine.Platform;
 
 namespace Brume.Framework;
 
-/// <summary>The device language as the game's texts are keyed by.</summary>
+/// <summary>The language the game's texts are shown in, as the code they are keyed by.</summary>
 public static class GameLanguage
 {
-    /// <summary>The device language as the code texts are keyed by: "zh-cn", "zh-hk", "jp", "ko", or "en" for any other.</summary>
-    public static string SystemLanguage => LanguageCode(Runtime.Current.Platform.DeviceLanguage);
+    public const string English = "en";
+    public const string Chinese = "zh-cn";
+
+    /// <summary>The language the player chose in the settings, or null to follow the device.</summary>
+    public static string? Chosen { get; set; }
+
+    /// <summary>The chosen language, else the device's: "zh-cn", "zh-hk", "jp", "ko", or "en" for any other.</summary>
+    public static string SystemLanguage => Chosen ?? LanguageCode(Runtime.Current.Platform.DeviceLanguage);
 
     public static string LanguageCode(SystemLanguage language) => language switch
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.EventSystems;
 using Brume.Engine.Rendering;
@@ -113,7 +114,8 @@ public sealed class KVDirector
         _calculateScreenAdaptation();
         Wiring?.ScreenFitted(this);
         var launch = KVLaunchRegistry.Create(m_EngineConfig.AssemblyName, m_EngineConfig.LaunchClassName)
-            ?? throw new InvalidOperationException("你没有设置游戏启动类!");
+            ?? throw new ContentException(new ContentError(KVEngineConfig.KVEngineConfigFileName + ".json", "", "m_LaunchClassName",
+                $"你没有设置游戏启动类! no launch class '{m_EngineConfig.LaunchClassName}' in '{m_EngineConfig.AssemblyName}'"));
         launch.StartUp();
     }
 

@@ -6,6 +6,7 @@ using Brume.Engine.Tweening;
 using Brume.Escape;
 using Brume.Framework;
 using Brume.Persist;
+using Brume.Sdk;
 using Brume.Tables;
 using Brume.UI;
 
@@ -13,7 +14,9 @@ namespace Brume.Hints;
 
 /// <summary>
 /// The answer panel's controller: every show reads the rows of the current hint node and opens on the
-/// first of them; the arrows and dots page through them. It does not follow progress while open.
+/// first of them; the arrows and dots page through them. It does not follow progress while open. On a
+/// channel without ads a node's rows are layers unlocked one at a time: past the last one unlocked, the
+/// next arrow asks first (the offer panel, without a video) and then opens on the new layer.
 /// </summary>
 public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(vo)
 {
@@ -23,7 +26,18 @@ public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(v
     public int m_page;
     public List<AnswerVo>? m_Lists;
 
+    private int m_node = -1;
+    private int m_openAt;
+    private Action? m_rewardLayer;
+
     private int Count => m_Lists?.Count ?? 0;
+
+    /// <summary>The pages the player may read: every row, or on a channel without ads the layers unlocked.</summary>
+    public int Unlocked => ChannelAds.Current ? Count : Math.Min(Count, Math.Max(1, Layers));
+
+    private static Persist.BGameSaveDataManager? Save => MainGame.Current?.mBGameSaveDataManager;
+
+    private int Layers => Save is { } save && save.mGameSaveData.HintNode == m_node ? save.mGameSaveData.HintLayers : 0;
 
     protected override string TemplateFolder => PanelFolder;
 
@@ -39,9 +53,13 @@ public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(v
 
     protected override void showed()
     {
-        m_page = 0;
+        m_page = m_openAt;
+        m_openAt = 0;
         var node = MainGame.Current?.GetAnswer() ?? -1;
+        m_node = node;
         m_Lists = AnswerVoCfgMgr.SP.GetGroup(node);
+        if (Layers == 0 && Save is { } save)
+            SaveLayers(save, node, 1);
         BuildDots();
         UpdatePageBtn();
         ShowPage();
@@ -53,11 +71,40 @@ public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(v
 
     protected override void destoryed() => m_Lists = null;
 
-    public void onClickNextBtn() => TurnTo(m_page + 1);
+    public void onClickNextBtn()
+    {
+        if (m_page + 1 < Unlocked)
+        {
+            TurnTo(m_page + 1);
+            return;
+        }
+        // The next layer is asked for: the offer says so plainly, and its yes unlocks it.
+        m_rewardLayer ??= UnlockNextLayer;
+        clickCloseUI();
+        KVEventManager.SP.ExecuteEvent(KVUIEvent.UIShow, [ZNUIConfig.TipADPanel]);
+        KVEventManager.SP.ExecuteEvent(BConst.E_UpdateADCallBack, [m_rewardLayer, (int)TipType.AD2Answer]);
+    }
+
+    private void UnlockNextLayer()
+    {
+        if (Save is not { } save)
+            return;
+        var layers = Math.Min(Count, Math.Max(1, Layers) + 1);
+        SaveLayers(save, m_node, layers);
+        m_openAt = layers - 1;
+        KVEventManager.SP.ExecuteEvent(KVUIEvent.UIShow, [ZNUIConfig.AnswerPanel]);
+    }
+
+    private static void SaveLayers(Persist.BGameSaveDataManager save, int node, int layers)
+    {
+        save.mGameSaveData.HintNode = node;
+        save.mGameSaveData.HintLayers = layers;
+        save.SaveData();
+    }
 
     public void onClickPreBtn() => TurnTo(m_page - 1);
 
-    private void onChoosePage(int page) => TurnTo(page);
+    private void onChoosePage(int page) => TurnTo(Math.Min(page, Unlocked - 1));
 
     private void TurnTo(int page)
     {
@@ -66,10 +113,13 @@ public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(v
         ShowPage();
     }
 
+    // The arrows page through the unlocked pages; with layers still locked the next arrow stays to ask for one.
     private void UpdatePageBtn()
     {
         bool next, pre;
         var c = Count;
+        if (m_page >= Unlocked && Unlocked > 0)
+            m_page = Unlocked - 1;
         if (c < 2)
             (next, pre) = (false, false);
         else if (m_page <= 0)
@@ -94,7 +144,7 @@ public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(v
             image.Enabled = picture is not null;
         }
         if (view.TipText is { } text)
-            text.Text = row?.GetLang(GameLanguage.SystemLanguage) ?? "";
+            text.Text = DeviceWords.Apply(row?.GetLang(GameLanguage.SystemLanguage) ?? "");
         view.PageDots?.ShowPage(m_page);
     }
 
@@ -111,7 +161,7 @@ public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(v
         }
         dots.m_prevPage = 0;
         dots.iPage = m_view;
-        if (Count >= 2)
-            dots.Build(Count);
+        if (Unlocked >= 2)
+            dots.Build(Unlocked);
     }
 }

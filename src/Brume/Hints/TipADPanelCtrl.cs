@@ -10,7 +10,8 @@ namespace Brume.Hints;
 /// <summary>
 /// The controller of a video offer (one instance for the hint offer, one for the skip offer). Every
 /// "E_UpdateADCallBack" hands both the reward to give; yes plays a rewarded video and gives that reward
-/// once the video is reported watched, then closes; no and close give nothing.
+/// once the video is reported watched, then closes (on a channel without ads, yes gives it at once);
+/// no and close give nothing.
 /// </summary>
 public sealed class TipADPanelCtrl : KVUICtrlTemplate<TipADPanel>
 {
@@ -31,8 +32,17 @@ public sealed class TipADPanelCtrl : KVUICtrlTemplate<TipADPanel>
         view.yesBtn?.onClick.AddListener(OnClickYesBtn);
     }
 
+    protected override void showed() => m_view!.ShowWording(ChannelAds.Current);
+
+    // Without ads on the channel, yes is the player's confirmation and the reward comes at once.
     public void OnClickYesBtn()
     {
+        if (!ChannelAds.Current)
+        {
+            mCallBack?.Invoke();
+            clickCloseUI();
+            return;
+        }
         m_onVideoOver ??= onVideoOver;
         AdsUtils.SP.ShowRewardedVideo(m_onVideoOver);
     }

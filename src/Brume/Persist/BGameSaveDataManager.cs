@@ -58,14 +58,16 @@ public sealed partial class BGameSaveDataManager
         {
             StartedAfresh = true;
             FirstInitFunc();
+            return;
         }
-        else
-            mGameSaveData = record;
+        mGameSaveData = record;
+        FillMissingSettings(record);
     }
 
     public void FirstInitFunc()
     {
         mGameSaveData = new GameSaveData();
+        mGameSaveData.settings.EffectsVolume = mGameSaveData.SoundVolume;
         propDic = [];
         SaveData();
     }
@@ -127,6 +129,17 @@ public sealed partial class BGameSaveDataManager
             entry.NumPile = count;
             propDic[id] = entry;
         }
+    }
+
+    // Saves from before the player settings and the notebook read as their defaults; a save that had
+    // one volume for everything keeps it for the effects too.
+    private static void FillMissingSettings(GameSaveData record)
+    {
+        record.settings ??= new PlayerSettings();
+        record.settings.Language ??= "";
+        record.notebook ??= [];
+        if (record.settings.EffectsVolume < 0)
+            record.settings.EffectsVolume = record.SoundVolume;
     }
 
     // A record whose parts are missing would fail later in the bag or the hint lines.

@@ -51,6 +51,12 @@ public sealed partial class BGameSaveDataManager
         set => Store(ref mGameSaveData.answerData.isSubline, value);
     }
 
+    /// <summary>Language, effects volume, text size and full screen; written by <see cref="SaveData"/> after a change.</summary>
+    public PlayerSettings Settings => mGameSaveData.settings;
+
+    /// <summary>The notes read, by level ID as decimal text.</summary>
+    public Dictionary<string, List<int>> Notebook => mGameSaveData.notebook;
+
     private void Store<T>(ref T field, T value)
     {
         field = value;

@@ -26,7 +26,8 @@ public sealed class BInitState : FsmStateAction
         mWaitTime = 1 + Ancestors(Owner.Transform);
         if (MainGame.Current is not { } game)
             return;
-        mStateStr = game.mBPMSaveManager.GetSaveState(mPathStr);
+        // Files written before views were marked may still name one.
+        mStateStr = BViewState.Persisted(Fsm, game.mBPMSaveManager.GetSaveState(mPathStr));
         mIsSkipState = mStateStr.Length > 0 && mStateStr != m_startState;
         if (mIsSkipState)
             game.mBPmStateManager.AddFSMState(mWaitTime, Fsm, mStateStr);
@@ -34,11 +35,15 @@ public sealed class BInitState : FsmStateAction
 
     public override void OnEnter() => Finish();
 
-    /// <summary>A return to the start state is not recorded: the last other state stays saved.</summary>
+    /// <summary>
+    /// A return to the start state is not recorded: the last other state stays saved. A view is recorded
+    /// as the state it closes to, even the start state, so it never comes back open.
+    /// </summary>
     public void OnStateChanged(FsmState state)
     {
-        if (state.Name != m_startState && MainGame.Current is { } game)
-            game.mBPMSaveManager.UpdateObjState(mPathStr, state.Name);
+        var saved = BViewState.Persisted(Fsm, state.Name);
+        if ((saved != m_startState || saved != state.Name) && MainGame.Current is { } game)
+            game.mBPMSaveManager.UpdateObjState(mPathStr, saved);
     }
 
     /// <summary>The object's name behind at most two ancestors: "Grandparent/Parent/Name".</summary>

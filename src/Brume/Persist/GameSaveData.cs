@@ -14,6 +14,16 @@ public sealed class GameSaveData
     public bool IsLabelAnswer;
     public GameLevelAttrData gameLevelData = new();
 
+    /// <summary>Where hints unlock one layer at a time: the node whose layers are counted, and how many are unlocked.</summary>
+    public int HintNode;
+    public int HintLayers;
+
+    /// <summary>Language, effects volume, text size and full screen; absent from older saves.</summary>
+    public PlayerSettings settings = new();
+
+    /// <summary>The notes the player has read: level ID as decimal text → note IDs in reading order.</summary>
+    public Dictionary<string, List<int>> notebook = [];
+
     /// <summary>The level last entered.</summary>
     public int SceneID
     {

@@ -51,6 +51,11 @@ public static class ZNPluginSDKUtil
     private static IEnumerator _initADS()
     {
         yield return new WaitSeconds(ADSDelay);
+        if (!ChannelAds.Current)
+        {
+            Log.Info("This channel shows no advertisements: the ads stay down");
+            yield break;
+        }
         if (_readConfig(ADSCfgPath) is not { } adsCfg)
             yield break;
         var uiScale = KVDirector.SP.UIScale;

@@ -19,6 +19,9 @@ public static class BConst
     public const string E_LoadSceneTip = "E_LoadSceneTip";
     public const string E_CutBgMusic = "E_CutBgMusic";
     public const string E_ResetGame = "E_ResetGame";
+    public const string E_LanguageChanged = "E_LanguageChanged";
+    public const string E_TextSizeChanged = "E_TextSizeChanged";
+    public const string E_NoteRead = "E_NoteRead";
 
     public const string O_PMFeatureSaveFilePath = "PmFeatureData.Brume";
     public const string O_PMSaveFilePath = "PmData";

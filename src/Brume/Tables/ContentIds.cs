@@ -32,6 +32,12 @@ public sealed class LevelIdAttribute : ContentRefAttribute
     public override string Kind => "level id";
 }
 
+/// <summary>A note row's ID in "Configs/NoteCfg".</summary>
+public sealed class NoteIdAttribute : ContentRefAttribute
+{
+    public override string Kind => "note id";
+}
+
 /// <summary>A mini-game answer row's ID in "Configs/MTAnswerCfg".</summary>
 public sealed class PuzzleAnswerIdAttribute : ContentRefAttribute
 {

@@ -25,3 +25,8 @@ public sealed class ChannelInfoVoCfgMgr : CCfg1KeyMgrTemplate<ChannelInfoVoCfgMg
 
 /// <summary>Never loaded; kept for the channel layer.</summary>
 public sealed class ChannerlPlatformVoCfgMgr : CCfg1KeyMgrTemplate<ChannerlPlatformVoCfgMgr, string, ChannerlPlatformVo>;
+
+public sealed class NoteVoCfgMgr : CCfg1KeyMgrTemplate<NoteVoCfgMgr, int, NoteVo>
+{
+    public const string ResourcePath = "Configs/NoteCfg";
+}

@@ -2,7 +2,7 @@ using Brume.Engine.Resources;
 
 namespace Brume.Tables;
 
-/// <summary>The seven game tables loaded at start-up, each from the text resource of its path.</summary>
+/// <summary>The game tables loaded at start-up, each from the text resource of its path.</summary>
 public static class GameTables
 {
     /// <summary>Loads every table in start-up order; a missing text is logged by its manager and leaves it empty.</summary>
@@ -15,6 +15,20 @@ public static class GameTables
         Load(AnswerVoCfgMgr.SP, AnswerVoCfgMgr.ResourcePath);
         Load(DialogVoCfgMgr.SP, DialogVoCfgMgr.ResourcePath);
         Load(MTAnswervoCfgMgr.SP, MTAnswervoCfgMgr.ResourcePath);
+        Load(NoteVoCfgMgr.SP, NoteVoCfgMgr.ResourcePath);
+    }
+
+    /// <summary>Empties every game table, so a new run in the same process loads them again.</summary>
+    internal static void ResetAll()
+    {
+        BagItemCombineVoCfgMgr.SP.Reset();
+        BagItemVoCfgMgr.SP.Reset();
+        LevelVoCfgMgr.SP.Reset();
+        TipVoCfgMgr.SP.Reset();
+        AnswerVoCfgMgr.SP.Reset();
+        DialogVoCfgMgr.SP.Reset();
+        MTAnswervoCfgMgr.SP.Reset();
+        NoteVoCfgMgr.SP.Reset();
     }
 
     /// <summary>Loads one table from the text resource at <paramref name="path"/>, naming the path in diagnostics.</summary>

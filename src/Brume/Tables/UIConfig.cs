@@ -21,6 +21,9 @@ public static class UIConfig
         Add(ZNUIConfig.TipADPanel, "TipADPanel", 0, false);
         Add(ZNUIConfig.AnsADPanel, "AnsADPanel", 0, false);
         Add(ZNUIConfig.ResetConfirmPanel, "ResetConfirmPanel", 0, false);
+        Add(ZNUIConfig.HelpPanel, "HelpPanel", 1, false);
+        Add(ZNUIConfig.CreditsPanel, "CreditsPanel", 1, false);
+        Add(ZNUIConfig.NotebookPanel, "NotebookPanel", 0, false);
     }
 
     /// <summary>The record of a registered id.</summary>

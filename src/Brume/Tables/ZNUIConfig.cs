@@ -16,4 +16,7 @@ public static class ZNUIConfig
     public const int TipADPanel = 11;
     public const int AnsADPanel = 12;
     public const int ResetConfirmPanel = 13;
+    public const int HelpPanel = 14;
+    public const int CreditsPanel = 15;
+    public const int NotebookPanel = 16;
 }

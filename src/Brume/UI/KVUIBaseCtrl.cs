@@ -19,6 +19,9 @@ public abstract class KVUIBaseCtrl
 
     public bool IsLogicShow => m_isLogicShow;
 
+    /// <summary>True while the panel is shown and its view is on screen.</summary>
+    public virtual bool ViewOnScreen => false;
+
     public bool IsUIRelationShip => m_isUIRelationShip;
 
     /// <summary>One value handed to the panel by "KVUIUserData"; the concrete controller reads it.</summary>

@@ -31,6 +31,8 @@ public abstract class KVUICtrlTemplate<T> : KVUIBaseCtrl
 
     public bool IsUILoaded => m_view;
 
+    public override bool ViewOnScreen => IsShow && m_view is { SceneObject.ActiveInHierarchy: true };
+
     public override void CreateUI()
     {
         if (!m_isLoadingRes && !m_view)

@@ -51,6 +51,32 @@ public sealed class TextLayoutTests : IDisposable
         Assert.True(size.X <= 100);
     }
 
+    [Theory]
+    [InlineData("一二三四五，六七八九十。")]
+    [InlineData("他说：“雾来了。”然后走进了房间。")]
+    [InlineData("钥匙（铜的）就在《日记》里！真的？")]
+    [InlineData("一把钥匙、一根蜡烛、一盒火柴；还有一张纸条。")]
+    public void ChineseLinesNeverStartWithClosingNorEndWithOpeningPunctuation(string text)
+    {
+        for (var chars = 3; chars <= 8; chars++)
+        {
+            var block = new TextBlock { Text = text, Size = 30 };
+            var lines = Lay(block, chars * 30.5f, 0, out _).GroupBy(r => r.Y).Select(g => string.Concat(g.Select(r => r.Text))).ToList();
+            Assert.Equal(text, string.Concat(lines));
+            Assert.All(lines.Skip(1), line => Assert.False(EastAsianText.IsClosing(line[0]), $"{chars} a line: \"{line}\" starts with closing punctuation"));
+            Assert.All(lines.SkipLast(1), line => Assert.False(EastAsianText.IsOpening(line[^1]), $"{chars} a line: \"{line}\" ends with opening punctuation"));
+        }
+    }
+
+    [Fact]
+    public void BoldChineseIsDrawnWithASyntheticBoldAndLatinBoldWithItsOwnFace()
+    {
+        var runs = Lay(new TextBlock { Text = "<b>设置 Settings</b> 设置", Size = 44 }, 0, 0, out _);
+        Assert.True(runs.First(r => r.Text == "设").Embolden >= 2f);
+        Assert.Equal(0f, runs.Single(r => r.Text == "Settings").Embolden);
+        Assert.Equal(0f, runs.Last(r => r.Text == "设").Embolden);
+    }
+
     [Fact]
     public void RichTextTagsChangeColourAndSizeOfTheirRuns()
     {

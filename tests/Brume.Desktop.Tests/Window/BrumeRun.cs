@@ -8,7 +8,10 @@ public sealed record BrumeRun(int ExitCode, string Output)
 {
     private static string Executable => Path.Combine(AppContext.BaseDirectory, "Brume.Desktop.dll");
 
-    public static BrumeRun Start(string? display, params string[] args)
+    public static BrumeRun Start(string? display, params string[] args) => Start(display, null, args);
+
+    /// <summary>Runs the game and, while it runs, <paramref name="meanwhile"/> (which may send it input).</summary>
+    public static BrumeRun Start(string? display, Action? meanwhile, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add(Executable);
@@ -16,9 +19,13 @@ public sealed record BrumeRun(int ExitCode, string Output)
             info.ArgumentList.Add(arg);
         if (display is not null)
             info.Environment["DISPLAY"] = display;
+        // The game runs on the X display it is given, never on one the test runner's session has.
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        info.Environment.Remove("SDL_VIDEODRIVER");
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
+        meanwhile?.Invoke();
         if (!process.WaitForExit(60_000))
         {
             process.Kill(entireProcessTree: true);

@@ -1,3 +1,4 @@
+using Brume.Desktop.CommandLine;
 using Brume.Desktop.Screen;
 
 namespace Brume.Desktop.Tests.Window;
@@ -77,5 +78,7 @@ public sealed class WindowTests(XvfbDisplay x) : IDisposable
         var help = BrumeRun.Start(null, "--help");
         Assert.Equal(0, help.ExitCode);
         Assert.Contains("--quit-after SECONDS", help.Output);
+        Assert.Contains($"Saves (UserData.Brume, PmData.Brume) are kept in {LaunchOptions.DefaultDataDir()}", help.Output);
+        Assert.Contains(Path.Combine(LaunchOptions.DefaultDataDir(), "Logs"), help.Output);
     }
 }

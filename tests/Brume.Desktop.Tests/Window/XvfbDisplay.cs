@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Brume.Desktop.Tests.Window;
 
 /// <summary>
-/// The X display window tests draw on: $DISPLAY when set, else an Xvfb of our own on a display
-/// number it chooses. Without either, window tests are skipped with <see cref="SkipReason"/>.
+/// The X display window tests draw on: $DISPLAY when its server answers, else an Xvfb of our own on a
+/// display number it chooses (a stale $DISPLAY is passed over). Without either, window tests are skipped
+/// with <see cref="SkipReason"/>.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
@@ -12,7 +13,7 @@ public sealed class XvfbDisplay : IDisposable
 
     public XvfbDisplay()
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } existing)
+        if (LiveDisplay is { } existing)
         {
             Display = existing;
             return;
@@ -42,9 +43,12 @@ public sealed class XvfbDisplay : IDisposable
     public string? Display { get; }
 
     public static string? SkipReason =>
-        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } || XvfbPath is not null
+        LiveDisplay is not null || XvfbPath is not null
             ? null
-            : "Window tests skipped: DISPLAY is unset and Xvfb is not installed (apt-get install xvfb).";
+            : "Window tests skipped: no X server answers on DISPLAY and Xvfb is not installed (apt-get install xvfb).";
+
+    private static string? LiveDisplay =>
+        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display && Brume.Desktop.Platform.DisplayCheck.XServerAnswers(display) ? display : null;
 
     private static string? XvfbPath =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')

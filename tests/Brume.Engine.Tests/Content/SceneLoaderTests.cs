@@ -62,6 +62,9 @@ public class SceneLoaderTests : EngineTest
         { """{"version":1,"objects":[{"name":"A","components":[{"type":"FixtureParts","Tint":"red"}]}]}""", "Scenes/Bad.json: A: FixtureParts.Tint: expected a colour" },
         { """{"version":1,"objects":[{"template":"Prefabs/Missing"}]}""", "Scenes/Bad.json: SceneObject: template: no template at resource path 'Prefabs/Missing'" },
         { """{"version":2,"objects":[]}""", "Scenes/Bad.json: version: expected \"version\": 1" },
+        { """{"version":3000000000,"objects":[]}""", "Scenes/Bad.json: version: expected \"version\": 1" },
+        { """{"version":1,"objects":[{"name":"A","components":[{"type":7}]}]}""", "Scenes/Bad.json: A: components[0].type: a component needs a \"type\" string" },
+        { """{"version":1,"objects":[{"name":"A","components":[{"type":"FixtureParts","Label":null}]}]}""", "Scenes/Bad.json: A: FixtureParts.Label: expected a string, found null" },
         { """{"version":1,"objects":[}""", "Scenes/Bad.json: not valid JSON" },
     };
 

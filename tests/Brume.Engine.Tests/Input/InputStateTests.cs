@@ -34,6 +34,34 @@ public class InputStateTests : EngineTest
         Host.Step();
         Assert.True(Engine.Input.GetKeyUp(KeyCode.Escape));
     }
+
+    [Fact]
+    public void With_multi_touch_off_only_the_first_finger_is_seen_until_it_lifts()
+    {
+        Engine.Input.MultiTouchEnabled = false;
+        Touch Finger(int id, TouchPhase phase) => new(id, phase, new Vector2(id * 100, 50), Vector2.Zero);
+        int[] Seen()
+        {
+            Host.Step();
+            return [.. Enumerable.Range(0, Engine.Input.TouchCount).Select(i => Engine.Input.GetTouch(i).FingerId)];
+        }
+
+        Host.Input.SetTouches([Finger(1, TouchPhase.Began)]);
+        Assert.Equal([1], Seen());
+        Host.Input.SetTouches([Finger(1, TouchPhase.Moved), Finger(2, TouchPhase.Began)]);
+        Assert.Equal([1], Seen());
+        Host.Input.SetTouches([Finger(2, TouchPhase.Moved), Finger(1, TouchPhase.Ended)]);
+        Assert.Equal([1], Seen());
+        // The second finger went down mid-gesture: it stays unseen until a new finger begins.
+        Host.Input.SetTouches([Finger(2, TouchPhase.Moved)]);
+        Assert.Empty(Seen());
+        Host.Input.SetTouches([Finger(2, TouchPhase.Ended), Finger(3, TouchPhase.Began)]);
+        Assert.Equal([3], Seen());
+
+        Engine.Input.MultiTouchEnabled = true;
+        Host.Input.SetTouches([Finger(3, TouchPhase.Moved), Finger(4, TouchPhase.Began)]);
+        Assert.Equal([3, 4], Seen());
+    }
 }
 
 public class InputStatePositionTests : EngineTest

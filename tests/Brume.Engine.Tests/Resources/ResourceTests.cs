@@ -31,6 +31,16 @@ public class ResourceTests : EngineTest
         Assert.StartsWith("Broken.json: $.Brightness", error.Errors[0].ToString());
     }
 
+    [Theory]
+    [InlineData("""{"sortingLayers":["Back",null,""]}""", "RenderSettings.json: sortingLayers[1]: a sorting layer needs a name|RenderSettings.json: sortingLayers[2]: a sorting layer needs a name")]
+    [InlineData("""{"sortingLayers":null}""", "RenderSettings.json: sortingLayers: expected a list of layer names")]
+    public void A_settings_asset_that_checks_itself_fails_with_its_file_and_field(string json, string expected)
+    {
+        Content.Write("RenderSettings.json", json);
+        var error = Assert.Throws<ContentException>(() => Engine.Resources.Resources.Load<Engine.Rendering.RenderSettings>("RenderSettings"));
+        Assert.Equal(expected, string.Join("|", error.Errors));
+    }
+
     [Fact]
     public void Text_assets_give_text_and_bytes_and_LoadAll_is_in_ordinal_path_order()
     {
@@ -41,8 +51,24 @@ public class ResourceTests : EngineTest
     }
 
     [Fact]
-    public void Paths_cannot_leave_the_resource_root()
+    public void Paths_cannot_leave_the_resource_root_not_even_for_a_sibling_whose_name_starts_with_the_root_s()
     {
         Assert.Throws<ArgumentException>(() => Engine.Resources.Resources.Load<TextAsset>("../../etc/passwd"));
+
+        var parent = Directory.CreateTempSubdirectory("brume-roots-").FullName;
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(parent, "content"));
+            Directory.CreateDirectory(Path.Combine(parent, "content-private"));
+            File.WriteAllText(Path.Combine(parent, "content-private", "x.txt"), "secret");
+            var root = new FolderResourceRoot(Path.Combine(parent, "content"));
+            Assert.Throws<ArgumentException>(() => root.FileExists("../content-private/x.txt"));
+            Assert.Throws<ArgumentException>(() => root.OpenRead("../content-private/x.txt"));
+            Assert.Equal(root.Directory, root.FullPath("."));
+        }
+        finally
+        {
+            Directory.Delete(parent, recursive: true);
+        }
     }
 }

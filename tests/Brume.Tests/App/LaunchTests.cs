@@ -30,13 +30,7 @@ public sealed class LaunchTests : IDisposable
 
     private static void ResetTables()
     {
-        BagItemCombineVoCfgMgr.SP.Reset();
-        BagItemVoCfgMgr.SP.Reset();
-        LevelVoCfgMgr.SP.Reset();
-        TipVoCfgMgr.SP.Reset();
-        AnswerVoCfgMgr.SP.Reset();
-        DialogVoCfgMgr.SP.Reset();
-        MTAnswervoCfgMgr.SP.Reset();
+        GameTables.ResetAll();
     }
 
     [Fact]

@@ -228,6 +228,24 @@ public sealed class DialogPanelTests : DialogFixture
     }
 
     [Fact]
+    public void A_language_switched_mid_dialog_shows_the_same_page_whole_in_the_new_one_and_goes_on_in_it()
+    {
+        DialogVoCfgMgr.SP.Reset();
+        Assert.True(DialogVoCfgMgr.SP.Init("""[{"ID":7,"LangTxt":{"en":"Hi there|Mew","zh-cn":"你好|喵"},"LangName":{"en":"Ada|Cinder","zh-cn":"艾达|辛德"}}]"""));
+        Open(7);
+        TapPanel();
+        TapPanel();
+        Host.Step(2);
+        Brume.Framework.GameLanguage.Chosen = "zh-cn";
+        KVEventManager.SP.ExecuteEvent(BConst.E_LanguageChanged, ["zh-cn"]);
+        Assert.Equal((Indent + "喵", "辛德"), (Text, View.name_txt!.Text));
+        Assert.IsType<DialogStateOver>(Ctrl.mDialogState);
+        TapPanel();
+        Assert.False(Shown);
+        Brume.Framework.GameLanguage.Chosen = null;
+    }
+
+    [Fact]
     public void Pages_past_the_name_list_have_no_name_plate_or_portrait_and_the_next_speaker_comes_back()
     {
         Rows((6, "One|Two", "Basil"), (8, "Three", "Ada"));

@@ -1,6 +1,8 @@
 using Brume.App;
 using Brume.Engine.Scenes;
+using Brume.Flow;
 using Brume.Framework;
+using Brume.GameInput;
 using Brume.Persist;
 using Brume.Tables;
 
@@ -58,6 +60,29 @@ public sealed class BHearthGameTests : StartedGame
         Assert.Equal("Welcome", SceneManager.GetActiveScene().Name);
         Assert.Equal(7, SavedRecord().sceneLevelIndex);
         Assert.False(Game.IsLevelScene());
+    }
+
+    [Fact]
+    public void A_level_whose_file_is_broken_shows_a_card_naming_it_and_returns_to_the_title_with_the_save_as_it_was()
+    {
+        Content.Write("Scenes/Level2.json", """{"version":1,"objects":[{"name":"Room","components":[{"type":7}]}]}""")
+            .Write(LoadErrorCard.TemplatePath + ".json", """
+                {"version":1,"root":{"name":"LoadErrorCard","rect":{},"components":[{"type":"LoadErrorCard","Message":"File"}],
+                  "children":[{"name":"File","rect":{},"components":[{"type":"Label"}]}]}}
+                """);
+        KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [1]);
+        Host.Step(12, 0.25f);
+        Assert.Equal(1, SavedRecord().sceneLevelIndex);
+
+        KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [2]);
+        Host.Step(12, 0.25f);
+        Assert.Equal("Welcome", SceneManager.GetActiveScene().Name);
+        Assert.Equal("Scenes/Level2.json", LoadErrorCard.Current!.File);
+        Assert.Equal("Scenes/Level2.json", LoadErrorCard.Current.Message!.Text);
+        Assert.True(LoadErrorCard.Current.SceneObject.ActiveInHierarchy);
+        Assert.Equal(1, SavedRecord().sceneLevelIndex);
+        Assert.False(KVDirector.SP.KVInputModule.Ban);
+        Assert.True(Host.Problems.Any(p => p.Contains("Scenes/Level2.json: Room: components[0].type: a component needs a \"type\" string", StringComparison.Ordinal)), string.Join("\n", Host.Problems));
     }
 
     [Fact]

@@ -73,12 +73,6 @@ public abstract class StartedGame : GameTest
 
     private static void ResetTables()
     {
-        BagItemCombineVoCfgMgr.SP.Reset();
-        BagItemVoCfgMgr.SP.Reset();
-        LevelVoCfgMgr.SP.Reset();
-        TipVoCfgMgr.SP.Reset();
-        AnswerVoCfgMgr.SP.Reset();
-        DialogVoCfgMgr.SP.Reset();
-        MTAnswervoCfgMgr.SP.Reset();
+        GameTables.ResetAll();
     }
 }

@@ -18,7 +18,7 @@ public abstract class TitleFixture : StartedGame
 
     protected TitleFixture()
     {
-        foreach (var path in new[] { "Scenes/Welcome.json", "Prefabs/BrassButton.json", "Prefabs/Settings/SetUpPanel.json",
+        foreach (var path in new[] { "Scenes/Welcome.json", "Prefabs/BrassButton.json", "Prefabs/Settings/SetUpPanel.json", "Prefabs/Settings/HelpPanel.json", "Help/Keys.json", "Prefabs/Settings/CreditsPanel.json",
             "Prefabs/Settings/ResetConfirmPanel.json", "SpriteAtlas/UI.atlas.json", "SpriteAtlas/UI.png", "SpriteAtlas/Settings.atlas.json",
             "SpriteAtlas/Settings.png", "SpriteAtlas/Fog.atlas.json", "SpriteAtlas/Fog.png", "Art/title_backdrop.png",
             "Art/title_backdrop.sprite.json" })

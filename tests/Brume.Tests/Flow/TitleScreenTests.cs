@@ -64,6 +64,9 @@ public sealed class TitleScreenTests : TitleFixture
         Game.mBPMSaveManager.mPMSaveData.mPmDataDic["1"] = [new PMSaveDataItem { objName = "Room/Drawer", stateName = "Open" }];
         Game.mBPMSaveManager.WritePmDataToFile();
         new SceneObject("Switch").AddComponent<Welcome>().onClickSound(true);
+        Save.Settings.Language = "zh-cn";
+        Save.Settings.LargeText = true;
+        Save.SaveData();
         ReloadTitle();
 
         Host.Tap(ResetPoint);
@@ -78,7 +81,8 @@ public sealed class TitleScreenTests : TitleFixture
         Assert.Empty(saved.propDic);
         Assert.Empty(Game.GetPropVoDic());
         Assert.Empty(SavedScenes().mPmDataDic);
-        Assert.Equal((true, 0), (saved.IsSound, saved.SoundVolume));
+        Assert.Equal((true, 60), (saved.IsSound, saved.SoundVolume));
+        Assert.Equal(("zh-cn", true), (saved.settings.Language, saved.settings.LargeText));
         Assert.Equal(0, KVAudioManager.SP.MusicVolume);
     }
 
@@ -106,7 +110,7 @@ public sealed class TitleScreenTests : TitleFixture
         Assert.Equal(!startMuted, Save.IsSound);
         Assert.Equal(60 - after, KVAudioManager.SP.MusicVolume);
         Assert.Equal(60 - after, KVAudioManager.SP.SoundVolume);
-        Assert.Equal(60 - after, SavedRecord().SoundVolume);
+        Assert.Equal((!startMuted, 60), (SavedRecord().IsSound, SavedRecord().SoundVolume));
     }
 
     private sealed class BannerLog : IADSAdapter

@@ -17,12 +17,12 @@ public sealed class TitleTests : StartedGame
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 60)]
-    public void The_sound_toggle_sets_both_volumes_and_saves_them(bool off, int volume)
+    public void The_sound_toggle_sets_both_volumes_and_saves_the_switch_keeping_the_volumes(bool off, int volume)
     {
         var title = new SceneObject("Welcome").AddComponent<Welcome>();
         title.onClickSound(off);
         var save = Game.mBGameSaveDataManager;
-        Assert.Equal((off, volume), (save.IsSound, save.SoundVolume));
+        Assert.Equal((off, 60, 60), (save.IsSound, save.SoundVolume, save.Settings.EffectsVolume));
         Assert.Equal((volume, volume), (KVAudioManager.SP.MusicVolume, KVAudioManager.SP.SoundVolume));
     }
 

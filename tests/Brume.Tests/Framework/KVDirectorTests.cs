@@ -52,15 +52,16 @@ public sealed class KVDirectorTests : GameTest
     }
 
     [Theory]
-    [InlineData("{}", "你没有设置游戏启动类!")]
+    [InlineData("{}", "KVEngineConfig.json: m_LaunchClassName: 你没有设置游戏启动类! no launch class '' in ''")]
+    [InlineData("""{"m_AssemblyName":"Brume","m_LaunchClassName":"Lunch"}""", "KVEngineConfig.json: m_LaunchClassName: 你没有设置游戏启动类! no launch class 'Lunch' in 'Brume'")]
     [InlineData(null, "Resources文件夹下没有引擎配置文件!")]
-    public void Missing_configuration_or_launch_class_stops_start_up(string? config, string message)
+    public void Missing_configuration_or_launch_class_stops_start_up_naming_the_file(string? config, string message)
     {
         if (config is null)
             File.Delete(Path.Combine(Content.Directory, "KVEngineConfig.json"));
         else
             Content.Write("KVEngineConfig.json", config);
-        var ex = Assert.Throws<InvalidOperationException>(KVDirector.Initialize);
+        var ex = Assert.ThrowsAny<Exception>(KVDirector.Initialize);
         Assert.Equal(message, ex.Message);
     }
 

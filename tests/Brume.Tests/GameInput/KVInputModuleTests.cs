@@ -39,8 +39,25 @@ public sealed class KVInputModuleTests : RoomFixture
     }
 
     [Fact]
+    public void As_the_game_starts_a_second_finger_reaches_nothing_while_the_first_drags()
+    {
+        Assert.False(Engine.Input.MultiTouchEnabled);
+        Box("Lamp", 0, 0);
+        Box("Door", 2, 0);
+        Host.Step();
+        Fingers(Finger(0, TouchPhase.Began, 0, 0));
+        Fingers(Finger(0, TouchPhase.Moved, 0.5f, 0), Finger(1, TouchPhase.Began, 2, 0));
+        Fingers(Finger(0, TouchPhase.Moved, 1f, 0), Finger(1, TouchPhase.Ended, 2, 0));
+        Fingers(Finger(0, TouchPhase.Ended, 1f, 0));
+        Assert.Contains("Lamp:drag", m_lines);
+        Assert.DoesNotContain(m_lines, l => l.StartsWith("Door", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_lifted_finger_keeps_its_record_and_release_hit_until_every_finger_has_lifted()
     {
+        // The game starts with one finger at a time; this is how the module takes several.
+        Engine.Input.MultiTouchEnabled = true;
         var lamp = Box("Lamp", 0, 0);
         Box("Door", 2, 0);
         Host.Step();

@@ -46,6 +46,7 @@ public abstract class TipPanelFixture : LevelFixture
         var adapter = new KVAdsToZNAdsAdpater();
         adapter.Init("{}", 1f, false);
         ZNADSManager.Init(adapter);
+        ChannelAds.Choose("googleplay");
         Ads.Ready.Add(ZNADSManager.RewardedvideoAdsID);
         EnterLevel();
     }
@@ -59,6 +60,15 @@ public abstract class TipPanelFixture : LevelFixture
     }
 
     protected BGameSaveDataManager Save => Game.mBGameSaveDataManager;
+
+    /// <summary>The save as the file holds it now.</summary>
+    protected GameSaveData SavedRecord()
+    {
+        Brume.Flow.BHearthGame.Instance?.mSaveCommitter.Commit();
+        var store = new KVSaveData();
+        store.Init("com.brume.test", DataFolder);
+        return store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, _ => true)!;
+    }
 
     protected static AnswerPanel? Answer => View<AnswerPanel>("AnswerPanel");
 

@@ -128,12 +128,4 @@ public sealed class TipPanelTests : TipPanelFixture
         Assert.False(IsOpen(Answer));
         Assert.False(Save.IsLabelAnswer);
     }
-
-    private GameSaveData SavedRecord()
-    {
-        Brume.Flow.BHearthGame.Instance?.mSaveCommitter.Commit();
-        var store = new KVSaveData();
-        store.Init("com.brume.test", DataFolder);
-        return store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, _ => true)!;
-    }
 }

@@ -50,8 +50,23 @@ public sealed class BGameSaveDataManagerTests : IDisposable
         "answerData":{"index":1,"partIndexList":[],"sublineCompleteList":[],"groupID":0,"subLineID":0,"sublineIndexList":[],"isSubline":false},
         "IsLabelAnswer":false,"gameLevelData":{"is201ft":[false,false,false,false,false,false,false],"isClear204":false,"isShow204_2":false,
         "isClear201":false,"isClear205":false,"isClear202":false,"isClear203":false,"enabled201HZ":false,"enabled205HZ":false,
-        "enabled202HZ":false,"enabled203HZ":false,"Say203DoorDialog":false,"enabledEndHZ":false,"isDisplayGuide":false,"sceneCount":0,"Lv2SceneID":0}}
+        "enabled202HZ":false,"enabled203HZ":false,"Say203DoorDialog":false,"enabledEndHZ":false,"isDisplayGuide":false,"sceneCount":0,"Lv2SceneID":0},
+        "HintNode":0,"HintLayers":0,"settings":{"Language":"","EffectsVolume":60,"LargeText":false,"FullScreen":false},"notebook":{}}
         """.ReplaceLineEndings("");
+
+    // A save written before the player settings and the notebook: it loads, with the settings following its one volume.
+    [Theory]
+    [InlineData("""{"IsFirst":true,"IsSound":false,"SoundVolume":35}""", 35)]
+    [InlineData("""{"IsFirst":true,"SoundVolume":80,"settings":null,"notebook":null}""", 80)]
+    public void An_older_save_reads_its_missing_settings_as_defaults(string old, int volume)
+    {
+        m_store.Init(AppId, m_dir.Path);
+        m_store.WriteData(SaveFile, old);
+        var manager = Start();
+        Assert.True(manager.IsFirst);
+        Assert.Equal(("", volume, false, false), (manager.Settings.Language, manager.Settings.EffectsVolume, manager.Settings.LargeText, manager.Settings.FullScreen));
+        Assert.Empty(manager.Notebook);
+    }
 
     [Fact]
     public void A_first_run_writes_the_new_save()

@@ -104,6 +104,35 @@ public sealed class ScenePersistenceTests : StartedGame
         Assert.Equal("", manager.GetSaveState("Room1/Door"));
     }
 
+    // Level2: a note whose close-up is a view closing to "Shown", and a box whose view closes to its start.
+    private const string Views = """
+        {"version":1,"objects":[{"name":"Room","children":[
+          {"name":"Note","components":[{"type":"FsmComponent","Fsm":{"Name":"Note","StartState":"Hidden","States":[
+            {"Name":"Hidden","Actions":[{"type":"BInitState"}],"Transitions":{"SHOW":"Shown"}},
+            {"Name":"Shown","Transitions":{"TAP":"Zoom"}},
+            {"Name":"Zoom","Actions":[{"type":"BViewState","ClosedState":"Shown"}],"Transitions":{"CLOSE":"Shown"}}]}}]},
+          {"name":"Box","components":[{"type":"FsmComponent","Fsm":{"Name":"Box","StartState":"Shut","States":[
+            {"Name":"Shut","Actions":[{"type":"BInitState"}],"Transitions":{"TAP":"Zoom"}},
+            {"Name":"Zoom","Actions":[{"type":"BViewState","ClosedState":"Shut"}],"Transitions":{"CLOSE":"Shut"}}]}}]}]}]}
+        """;
+
+    [Fact]
+    public void A_view_is_saved_as_the_state_it_closes_to_and_a_view_named_by_an_older_file_comes_back_closed()
+    {
+        Content.Write("Scenes/Level2.json", Views);
+        Open("Level2");
+        Machine("Room/Note").SendEvent("SHOW");
+        Machine("Room/Note").SendEvent("TAP");
+        Machine("Room/Box").SendEvent("TAP");
+        var records = Game.mBPMSaveManager.mPMSaveData.mPmDataDic["2"];
+        Assert.Equal([("Room/Note", "Shown"), ("Room/Box", "Shut")], records.Select(r => (r.objName, r.stateName)));
+
+        records.ForEach(r => r.stateName = "Zoom");
+        Open("Welcome");
+        Open("Level2");
+        Assert.Equal(("Shown", "Shut"), (Machine("Room/Note").ActiveStateName, Machine("Room/Box").ActiveStateName));
+    }
+
     [Fact]
     public void A_damaged_state_file_is_set_aside_and_the_record_starts_empty()
     {

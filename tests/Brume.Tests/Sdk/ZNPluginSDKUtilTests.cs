@@ -23,6 +23,7 @@ public sealed class ZNPluginSDKUtilTests : StartedGame
         Host.Problems.Clear();
         KVDirector.EscapeButtonMethod = null; // the handler is process-wide: earlier start-ups over real content subscribed it
         PluginBridge.Register(Brume.Sdk.Native.Utils.KVPluginSDKClassName, m_sdk);
+        ChannelAds.Choose("taptap");
         ZNPluginSDKUtil.InstallAdsAdapter = (cfg, scale, zh) =>
         {
             m_adsInits.Add((cfg, scale, zh));
@@ -66,6 +67,20 @@ public sealed class ZNPluginSDKUtilTests : StartedGame
         Host.PressKey(KeyCode.Escape);
         Assert.Equal("ExiteGame", m_sdk.Calls[^1]);
         Assert.Empty(Host.Problems);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("review")]
+    public void A_channel_without_ads_never_brings_the_ads_up(string? channel)
+    {
+        foreach (var name in new[] { "KVOtherSDKCfg", "KVAnalyticsCfg", "KVADSCfg" })
+            Seal(name);
+        ChannelAds.Choose(channel);
+        ZNPluginSDKUtil.Init(Key);
+        Host.Step(20);
+        Assert.Empty(m_adsInits);
+        Assert.DoesNotContain("InitAds", m_sdk.Calls);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public class ConstantsTests
         var dialog = UIConfig.GetKVUIVo(ZNUIConfig.DialogPanel);
         Assert.Equal(("DialogPanel", 1, true), (dialog.Url, dialog.Order, dialog.IsLink));
         Assert.Equal(10, UIConfig.GetKVUIVo(ZNUIConfig.GameWinPanel).Order);
-        Assert.Equal(Enumerable.Range(1, 13), UIConfig.m_UIMaps.Keys);
+        Assert.Equal(Enumerable.Range(1, 16), UIConfig.m_UIMaps.Keys);
         Assert.All(UIConfig.m_UIMaps, p => Assert.Equal(p.Key, p.Value.UIID));
     }
 

@@ -69,7 +69,7 @@ public class GameTablesTests
     public static TheoryData<string> ContentTables =>
     [
         BagItemVoCfgMgr.ResourcePath, BagItemCombineVoCfgMgr.ResourcePath, LevelVoCfgMgr.ResourcePath, TipVoCfgMgr.ResourcePath,
-        AnswerVoCfgMgr.ResourcePath, DialogVoCfgMgr.ResourcePath, MTAnswervoCfgMgr.ResourcePath,
+        AnswerVoCfgMgr.ResourcePath, DialogVoCfgMgr.ResourcePath, MTAnswervoCfgMgr.ResourcePath, NoteVoCfgMgr.ResourcePath,
         "Configs/ChannelAppStoreCfg", "Configs/ChannelGooglePlayCfg", "Configs/ChannelTapTapCfg", "Configs/ChannelOppoCfg",
         "Configs/ChannelReviewNoAdsCfg", "Configs/ChannelDefualtCfg",
     ];
@@ -89,6 +89,7 @@ public class GameTablesTests
             AnswerVoCfgMgr.ResourcePath => new AnswerVoCfgMgr(),
             DialogVoCfgMgr.ResourcePath => new DialogVoCfgMgr(),
             MTAnswervoCfgMgr.ResourcePath => new MTAnswervoCfgMgr(),
+            NoteVoCfgMgr.ResourcePath => new NoteVoCfgMgr(),
             _ => new ChannelInfoVoCfgMgr(),
         };
         Assert.True(table.Init(text));

@@ -88,6 +88,8 @@ public sealed class KVPageViewTests : ButtonFixture
     [Fact]
     public void With_two_fingers_down_dragging_does_nothing()
     {
+        // The game starts with one finger at a time; this is how the module takes several.
+        Engine.Input.MultiTouchEnabled = true;
         Touch[] fingers = [new(0, TouchPhase.Stationary, new Vector2(10, 10), default), new(1, TouchPhase.Stationary, new Vector2(20, 10), default)];
         var start = Screen(Vector2.Zero);
         Host.Input.MoveMouse(start);

@@ -50,6 +50,8 @@ public class ContentCheckerTests
         { "hint node", "Scenes/Room.json: Room/Door: FsmComponent.Fsm.States[0].Actions[2](BPushAnswer).nodeIndex: no hint node 9 in Configs/AnswerCfg.json" },
         { "level id", "Scenes/Room.json: Room/Door: FsmComponent.Fsm.States[0].Actions[4](BLoadScene).SceneID: no level 9 in Configs/LevelCfg.json" },
         { "sound name", "Scenes/Room.json: Room/Door: FsmComponent.Fsm.States[0].Actions[3](ZNAudioIDPlay).audioID: no sound file 'Audio/clack.wav' or '.ogg'" },
+        { "note id", "Scenes/Room.json: Room/Door: FsmComponent.Fsm.States[0].Actions[5](BRecordNote).NoteID: no note 9 in Configs/NoteCfg.json" },
+        { "dialog of a note", "Configs/NoteCfg.json: row 1 (ID 1): DialogIDs[0]: no dialog 9 in Configs/DialogCfg.json" },
         { "puzzle answer", "Scenes/Room.json: Room/Puzzle: GamePlayContext.mtIndex: no puzzle answer 9 in Configs/MTAnswerCfg.json" },
         { "scene name", "Scenes/Title.json: Title: BFadeToScene.SceneName: no scene 'Cellar' in the build list (Scenes/build.json)" },
         { "recipe of an item", "Configs/BagItemCfg.json: row 1 (ID 1): CombineItemID: no recipe 9 in Configs/BagItemCombineCfg.json" },

@@ -25,6 +25,6 @@ public partial class MarkedFieldTests
         Assert.True(unmarked.Count == 0, "mark these with a ContentRefAttribute ([ItemId], [DialogId], [SoundName]…) so check-content follows them: " + string.Join(", ", unmarked));
     }
 
-    [GeneratedRegex("^(ItemID|DialogID|audioID|audioName|Sound|SceneName|LevelID|nodeIndex|mtIndex)$")]
+    [GeneratedRegex("^(ItemID|DialogID|NoteID|audioID|audioName|Sound|SceneName|LevelID|nodeIndex|mtIndex)$")]
     private static partial Regex IdLike();
 }

@@ -15,6 +15,8 @@ internal sealed record PlantedFault(string Target, string? Find, string? Replace
         ["hint node"] = [new("Scenes/Room.json", "\"nodeIndex\": 1", "\"nodeIndex\": 9")],
         ["level id"] = [new("Scenes/Room.json", "\"SceneID\": 1", "\"SceneID\": 9")],
         ["sound name"] = [new("Scenes/Room.json", "\"click\"", "\"clack\"")],
+        ["note id"] = [new("Scenes/Room.json", "\"NoteID\": 1", "\"NoteID\": 9")],
+        ["dialog of a note"] = [new("Configs/NoteCfg.json", "\"DialogIDs\": [1]", "\"DialogIDs\": [9]")],
         ["puzzle answer"] = [new("Scenes/Room.json", "\"mtIndex\": 1", "\"mtIndex\": 9")],
         ["scene name"] = [new("Scenes/Title.json", "\"Room\"", "\"Cellar\"")],
         ["recipe of an item"] = [new("Configs/BagItemCfg.json", "\"CombineItemID\": 1", "\"CombineItemID\": 9")],

@@ -27,6 +27,8 @@ public sealed class ContentIndex
 
     public required IReadOnlyList<MTAnswervo>? PuzzleAnswers { get; init; }
 
+    public required IReadOnlyList<NoteVo>? Notes { get; init; }
+
     public required BuildList? Build { get; init; }
 
     /// <summary>The family names of "Fonts/fonts.json"; null when it is missing or broken (the font check reports that).</summary>
@@ -42,6 +44,7 @@ public sealed class ContentIndex
         Levels = Rows<LevelVo>(resources, LevelVoCfgMgr.ResourcePath),
         Tips = Rows<TipVo>(resources, TipVoCfgMgr.ResourcePath),
         PuzzleAnswers = Rows<MTAnswervo>(resources, MTAnswervoCfgMgr.ResourcePath),
+        Notes = Rows<NoteVo>(resources, NoteVoCfgMgr.ResourcePath),
         Build = TryBuildList(resources),
         FontFamilies = Families(resources),
     };

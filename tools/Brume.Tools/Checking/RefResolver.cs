@@ -18,6 +18,7 @@ internal static class RefResolver
         DialogIdAttribute => Row(index.Dialogs, value, r => r.ID, "dialog", DialogVoCfgMgr.ResourcePath),
         HintNodeAttribute => Row(index.Hints, value, r => r.NodeID, "hint node", AnswerVoCfgMgr.ResourcePath),
         LevelIdAttribute => Row(index.Levels, value, r => r.ID, "level", LevelVoCfgMgr.ResourcePath),
+        NoteIdAttribute => Row(index.Notes, value, r => r.ID, "note", NoteVoCfgMgr.ResourcePath),
         PuzzleAnswerIdAttribute => Row(index.PuzzleAnswers, value, r => r.ID, "puzzle answer", MTAnswervoCfgMgr.ResourcePath),
         SceneNameAttribute => index.Build is null || value is not string scene || index.Build.IndexOf(scene) >= 0
             ? null

@@ -17,6 +17,7 @@ public sealed class TableCheck : IContentCheck
         Check(errors, AnswerVoCfgMgr.SP, AnswerVoCfgMgr.ResourcePath);
         Check(errors, DialogVoCfgMgr.SP, DialogVoCfgMgr.ResourcePath);
         Check(errors, MTAnswervoCfgMgr.SP, MTAnswervoCfgMgr.ResourcePath);
+        Check(errors, NoteVoCfgMgr.SP, NoteVoCfgMgr.ResourcePath);
         return errors;
     }
 

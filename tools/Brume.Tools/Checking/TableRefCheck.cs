@@ -18,6 +18,7 @@ internal sealed class TableRefCheck : IContentCheck
         Rows(index, errors, index.Levels, LevelVoCfgMgr.ResourcePath, r => r.ID);
         Rows(index, errors, index.Tips, TipVoCfgMgr.ResourcePath, r => r.LevelID);
         Rows(index, errors, index.PuzzleAnswers, MTAnswervoCfgMgr.ResourcePath, r => r.ID);
+        Rows(index, errors, index.Notes, NoteVoCfgMgr.ResourcePath, r => r.ID);
         Rows(index, errors, ContentIndex.Rows<KeyHelpRow>(index.Resources, KeyHelp.ResourcePath), KeyHelp.ResourcePath, null);
         if (Settings(index.Resources) is { } settings)
             Check(index, errors, settings, ZNConfig.ResourcePath + ".json", "");

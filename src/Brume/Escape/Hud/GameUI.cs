@@ -4,11 +4,12 @@ using Brume.UI;
 
 namespace Brume.Escape.Hud;
 
-/// <summary>The HUD laid over every level scene: menu and tip buttons, the level's name and the stage arrows.</summary>
+/// <summary>The HUD laid over every level scene: menu, notebook and tip buttons, the level's name and the stage arrows.</summary>
 public sealed class GameUI : KVUIBaseView
 {
     public KVButtonScale? TipBtn;
     public KVButtonScale? MenuBtn;
+    public KVButtonScale? NotebookBtn;
     public SceneObject? StageBtnBox;
     public KVButtonScale? PreStageBtn;
     public KVButtonScale? NextStageBtn;

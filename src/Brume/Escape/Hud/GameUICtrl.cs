@@ -45,10 +45,13 @@ public sealed class GameUICtrl(KVUIVo vo) : KVUICtrlTemplate<GameUI>(vo)
         view.NextStageBtn?.onClick.AddListener(onClickNextStage);
         view.TipBtn?.onClick.AddListener(onClickTipBtn);
         view.MenuBtn?.onClick.AddListener(onClickMenuBtn);
+        view.NotebookBtn?.onClick.AddListener(() => bus.ExecuteEvent(KVUIEvent.UIShow, [ZNUIConfig.NotebookPanel]));
+        bus.AddEvent(BConst.E_LanguageChanged, (_, _) => ShowLevelName(), this);
         view.CloseBtn?.onClick.AddListener(onClickCloseBtn);
-        if (view.SceneNameTxt is { } name)
-            name.Text = LevelManager.SP.CurLevelVo.GetLang(GameLanguage.SystemLanguage);
+        ShowLevelName();
     }
+
+    private void ShowLevelName() => m_view?.SceneNameTxt?.Text = LevelManager.SP.CurLevelVo.GetLang(GameLanguage.SystemLanguage);
 
     protected override string TemplateFolder => PanelFolder;
 

@@ -1,0 +1,33 @@
+using Brume.Engine.Diagnostics;
+using Brume.Framework;
+using Brume.Persist;
+using Brume.Tables;
+
+namespace Brume.Flow;
+
+/// <summary>
+/// The language setting: the player's choice, saved, over the device's. Switching it raises
+/// "E_LanguageChanged" [code], on which every text holder reads its text again.
+/// </summary>
+public static class LanguageSetting
+{
+    public static void Load(BGameSaveDataManager save)
+    {
+        GameLanguage.Chosen = save.Settings.Language is { Length: > 0 } code ? code : null;
+        if (GameLanguage.Chosen is { } chosen)
+            Log.Info($"Texts in {chosen}, as chosen in the settings");
+    }
+
+    /// <summary>Back to the device language (the game that chose it is gone).</summary>
+    public static void Forget() => GameLanguage.Chosen = null;
+
+    public static void Set(BGameSaveDataManager save, string code)
+    {
+        if (GameLanguage.Chosen == code)
+            return;
+        GameLanguage.Chosen = code;
+        save.Settings.Language = code;
+        save.SaveData();
+        KVEventManager.SP.ExecuteEvent(BConst.E_LanguageChanged, [code]);
+    }
+}
