@@ -199,6 +199,7 @@ public sealed class BrumeGame : Game
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         if (Pressed(Keys.F11) || (alt && Pressed(Keys.Enter)))
             _host.FullScreen = !_graphics.IsFullScreen;
+        Authoring.AuthoringKeys.Handle(Pressed);
     }
 
     // The game's settings and the window keys both ask through the content; the window follows here.

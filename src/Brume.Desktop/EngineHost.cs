@@ -139,6 +139,11 @@ public sealed class EngineHost : IScreenHost, IDisposable
 
     private void OpenFirstScene()
     {
+        if (_options.Jump is { } jump)
+        {
+            Authoring.LevelJumper.Start(jump);
+            return;
+        }
         if (_options.Scene is { } scene)
         {
             if (!GameStart.Run(scene))

@@ -1,3 +1,4 @@
+using Brume.Desktop.Authoring;
 using Brume.Desktop.CommandLine;
 using Brume.Desktop.Graphics;
 using Brume.Desktop.Logging;
@@ -33,7 +34,9 @@ public static class Program
             return 1;
         }
         SoftwareRendering.LimitThreads();
-        var dataDir = options.DataDir ?? LaunchOptions.DefaultDataDir();
+        // A jump to a level plays in a throwaway folder unless one is given: the player's saves stay as they were.
+        using var throwaway = options is { Jump: not null, DataDir: null } ? new ThrowawayFolder() : null;
+        var dataDir = options.DataDir ?? throwaway?.Path ?? LaunchOptions.DefaultDataDir();
         Log.Level = options.LogLevel;
         Log.AddSink(new ConsoleLogSink());
         using var file = TryOpenLogFile(dataDir);
@@ -45,6 +48,11 @@ public static class Program
             WindowIcon.Set(game.Window.Handle, ReadIfThere(Path.Combine(contentDir, WindowIconFile)));
             game.Run();
             return Environment.ExitCode;
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"Brume: {e.Message}");
+            return 2;
         }
         catch (Exception e)
         {

@@ -118,6 +118,11 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
         Assert.Equal([Can], Bag);
         Assert.True(Playing("Pdj004"));
         Assert.False(Child("Room/Can", "Icon").ActiveSelf);
+        // Held but not selected, the can is what the tap asks for.
+        m_bot.Tap("Room/Faucet");
+        Assert.Equal("Nudge", State("Room/Faucet"));
+        Assert.Equal(20008, m_bot.ReadDialog("Ada at the tap, can in the bag"));
+        m_bot.WaitUntil(() => State("Room/Faucet") == "Dry", 1, "the tap settling");
 
         // The can, selected and tapped on the tap, is left under it to fill; the filled can is picked up.
         m_bot.Tap(Slot(Can));

@@ -1,6 +1,7 @@
 using Brume.Engine;
 using Brume.Engine.UI;
 using Brume.Escape.StageSelect;
+using Brume.Flow;
 using Brume.UI;
 
 namespace Brume.Playthrough.Tests;
@@ -16,6 +17,7 @@ public sealed class StageSelectPlaythrough : IDisposable
     [Fact]
     public void The_built_rooms_have_cards_in_table_order_that_turn_and_enter_their_own_level()
     {
+        BHearthGame.Instance!.mBGameSaveDataManager.mGameSaveData.escapedLevels.Add(1);
         m_bot.Tap("TitleUI/Rooms");
         m_bot.WaitForScene("StageScene", "the stage select opening");
 
@@ -41,7 +43,7 @@ public sealed class StageSelectPlaythrough : IDisposable
         m_bot.Tap(SceneObject.Find("StageUI/Dots")!.Transform.GetChild(0).SceneObject);
         Assert.Equal(0, pages.currentPage);
 
-        // A quick swipe to the left turns to the greenhouse, whose card enters level 2.
+        // A quick swipe to the left turns to the greenhouse, whose card enters level 2 (the study is escaped).
         var centre = PlayerBot.ScreenPointOf(SceneObject.Find("StageUI/Rooms")!);
         m_bot.Host.Drag(centre, centre + new System.Numerics.Vector2(-160, 0), 3);
         Assert.Equal(1, pages.currentPage);

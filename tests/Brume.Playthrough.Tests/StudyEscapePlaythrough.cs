@@ -31,6 +31,8 @@ public sealed class StudyEscapePlaythrough : IDisposable
         Assert.Equal("The Study", SceneObject.Find("GameUI")!.GetComponent<GameUI>()!.SceneNameTxt!.Text);
         var wins = 0;
         KVEventManager.SP.AddEvent(ZNEvent.LevelWin, (_, _) => wins++, this);
+        var dialogs = new List<int>();
+        KVEventManager.SP.AddEvent(BConst.E_ShowDialog, (_, args) => dialogs.Add((int)args[0]), this);
 
         Assert.Equal(1, BHearthGame.Instance!.GetAnswer());
         TakeMatchboxAndCandle();
@@ -55,11 +57,14 @@ public sealed class StudyEscapePlaythrough : IDisposable
         TapTimes("Room/LockView/Lock/Wheel2/Up", 5);
         Assert.Equal("Zoom", State("Room/Lockbox"));
         TapTimes("Room/LockView/Lock/Wheel3/Down", 8);
-        Assert.Equal("Open", State("Room/Lockbox"));
+        Assert.Equal("Opening", State("Room/Lockbox"));
         Assert.False(Child("Room", "LockView").ActiveSelf);
         Assert.Equal("box_open", SceneObject.Find("Room/Lockbox")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         Assert.True(Playing("lock"));
+        // The key lies on Basil's first letter, read once Ada has seen the key.
         Assert.Equal(10003, m_bot.ReadDialog("Ada finding the key"));
+        Assert.Equal("Open", State("Room/Lockbox"));
+        Assert.Equal([10003, 10006], dialogs.TakeLast(2));
         Assert.Equal(4, BHearthGame.Instance.GetAnswer());
         m_bot.Tap("Room/BrassKey");
         Assert.Contains(BrassKey, Bag);
@@ -161,19 +166,27 @@ public sealed class StudyEscapePlaythrough : IDisposable
 
         m_bot.Tap(HudArrow(next: true));
         Assert.Equal(8.55f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
-        // The candle stub joins the matchbox in the bag, and the two make a lit candle.
+        // Without a light the hearth is only dark, and its chalk cannot be seen.
+        m_bot.Tap("Room2/DarkCorner");
+        Assert.Equal(10004, m_bot.ReadDialog("Ada peering into the cold hearth"));
+        Assert.Equal(0f, Child("Room2/DarkCorner", "Marks").GetComponent<SpriteRenderer>()!.Color.A, 2);
+        // The matchbox selected opens its close-up; a click on the candle stub past it still reaches the stub,
+        // which joins the matchbox in the bag, and the two make a lit candle.
+        m_bot.Tap(Slot(Matchbox));
+        Assert.True(BHearthGame.Instance!.mBPropsFeatureManager.IsShowFeature());
         m_bot.Tap("Room2/CandleStub");
+        Assert.False(BHearthGame.Instance.mBPropsFeatureManager.IsShowFeature());
         Assert.Equal([LitCandle], Bag);
         Assert.True(Playing("Pdj004"));
     }
 
     private void LightTheHearth()
     {
-        // A tap on the cold hearth lets the chalk show faintly for a moment.
+        // With the lit candle in the bag, the cold hearth says to bring it over; the chalk stays unreadable.
         m_bot.Tap("Room2/DarkCorner");
-        Assert.Equal("Peer", State("Room2/DarkCorner"));
-        Assert.Equal(10004, m_bot.ReadDialog("Ada peering into the cold hearth"));
-        m_bot.WaitUntil(() => State("Room2/DarkCorner") == "Cold", 2, "the hearth going dark again");
+        Assert.Equal(10008, m_bot.ReadDialog("Ada on the hearth, candle in the bag"));
+        Assert.Equal("Cold", State("Room2/DarkCorner"));
+        Assert.Equal(0f, Child("Room2/DarkCorner", "Marks").GetComponent<SpriteRenderer>()!.Color.A, 2);
 
         m_bot.Drag(Slot(LitCandle), SceneObject.Find("Room2/DarkCorner")!);
         Assert.Equal(10005, m_bot.ReadDialog("the chalk code in the candlelight"));

@@ -1,3 +1,4 @@
+using Brume.Desktop.Authoring;
 using Brume.Engine.Diagnostics;
 
 namespace Brume.Desktop.CommandLine;
@@ -13,6 +14,9 @@ public sealed record LaunchOptions
 
     /// <summary>A scene of the build list to open instead of the first one.</summary>
     public string? Scene { get; init; }
+
+    /// <summary>Start straight in a level (<c>--level</c> and its companions), with a throwaway data folder unless one is given.</summary>
+    public LevelJump? Jump { get; init; }
 
     /// <summary>Show the engine's still demo scene instead of the game (checks the drawing path).</summary>
     public bool Demo { get; init; }

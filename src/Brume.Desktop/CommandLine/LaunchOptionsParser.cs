@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brume.Desktop.Authoring;
 using Brume.Engine.Diagnostics;
 
 namespace Brume.Desktop.CommandLine;
@@ -13,6 +14,7 @@ public static class LaunchOptionsParser
     public static Result Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
+        var jump = new JumpParts();
         bool afterGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
@@ -43,6 +45,7 @@ public static class LaunchOptionsParser
                     "--quit-after" => options with { QuitAfter = ParseSeconds(name, Value()) },
                     "--log-level" => options with { LogLevel = ParseLevel(Value()) },
                     "--help" or "-h" => Flag(name, inline, options with { Help = true }),
+                    "--level" or "--stage" or "--bag" or "--flag" => jump.Read(name, Value(), options),
                     _ => throw new FormatException($"unknown option '{args[i]}'"),
                 };
                 afterGiven |= name == "--after";
@@ -52,6 +55,9 @@ public static class LaunchOptionsParser
                 return new Result(null, e.Message);
             }
         }
+        if (jump.Problem(options) is { } problem)
+            return new Result(null, problem);
+        options = options with { Jump = jump.Build() };
         if (afterGiven && options.ScreenshotFile is null)
             return new Result(null, "--after needs --screenshot");
         if (options.WindowShotFile is not null && options.ScreenshotFile is null)

@@ -10,6 +10,12 @@ public static class Usage
           --lang CODE            device language: zh-cn, zh-hk, jp, ko or en (default: from LANG)
           --channel NAME         distribution channel name (default: the desktop's own, without ads)
           --scene NAME           open that scene of the build list instead of the first one
+          --level N              start straight in level N of the level table (with a throwaway data folder
+                                 removed at exit, unless --data-dir is given)
+          --stage S              with --level, show stage S of the level
+          --bag ID,ID...         with --level, start with those items in the bag (an ID twice is held twice)
+          --flag NAME=VALUE      with --level, set a level flag; repeat for more (e.g. isClear204=true,
+                                 sceneCount=2, is201ft[3]=true); a wrong name lists the flags
           --demo                 show the engine's still demo scene instead of the game
           --fullscreen           start in full screen (F11 or Alt+Enter toggle it)
           --full-redraw          redraw the whole screen on every change, not only what changed
@@ -19,6 +25,8 @@ public static class Usage
           --quit-after SECONDS   exit after that much game time
           --log-level LEVEL      debug, info, warning or error (default info)
           --help                 show this text
+
+        In the window: F1 shows or hides the inspector, F5 reloads the open level from disk.
         """;
 
     /// <summary>Where a run keeps its saves and logs, as --help names them.</summary>

@@ -72,6 +72,13 @@ public sealed class ResourceCache(IResourceRoot root)
 
     public void Clear() => _loaded.Clear();
 
+    /// <summary>Drops every kept asset of one kind, so the next load reads its file again (reloading a level).</summary>
+    public void Forget<T>() where T : class
+    {
+        foreach (var key in _loaded.Keys.Where(k => k.Item1 == typeof(T)).ToArray())
+            _loaded.Remove(key);
+    }
+
     private ResourceFile? Find(string path, string[] extensions)
     {
         foreach (var extension in extensions)

@@ -129,6 +129,7 @@ public sealed partial class Fsm
     private void Take(Pending pending)
     {
         var state = ActiveState!;
+        Remember(pending);
         if (pending.Switch)
         {
             ChangeTo(GetState(pending.Name)!, byItself: false);

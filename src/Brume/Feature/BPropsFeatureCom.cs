@@ -7,8 +7,10 @@ using Brume.UI;
 namespace Brume.Feature;
 
 /// <summary>
-/// The component on the feature root. Its children are used by position: 0 the dim mask (a tap on it
-/// deselects the item), 1 the name canvas, 2 the root every loaded close-up hangs under.
+/// The component on the feature root. Its children are used by position: 0 the dim mask, 1 the name
+/// canvas, 2 the root every loaded close-up hangs under. A tap on the mask over a room object that takes
+/// taps closes the close-up, keeps the item selected and passes the tap on, so a selected item is used
+/// by clicking its target; a tap over nothing deselects the item.
 /// </summary>
 public sealed class BPropsFeatureCom : Component
 {
@@ -47,7 +49,33 @@ public sealed class BPropsFeatureCom : Component
         mDJName = name;
     }
 
-    public void OnMaskClick(PointerEventData eventData) => mBPropsFeatureManager?.UnSelectProps();
+    public void OnMaskClick(PointerEventData eventData)
+    {
+        if (TapTargetUnderMask(eventData) is { } target)
+        {
+            mBPropsFeatureManager?.HideCurrentItem("", []);
+            EventDispatch.SendUpHierarchy(target, eventData, EventDispatch.PointerClick);
+            return;
+        }
+        mBPropsFeatureManager?.UnSelectProps();
+    }
+
+    private readonly List<RaycastResult> m_hits = [];
+
+    // The topmost object under the tap, outside this root, that handles a click.
+    private SceneObject? TapTargetUnderMask(PointerEventData eventData)
+    {
+        if (EventSystem.Current is not { } events)
+            return null;
+        events.RaycastAll(eventData, m_hits);
+        foreach (var hit in m_hits)
+        {
+            if (hit.SceneObject is not { } hitObject || hitObject.Transform.IsChildOf(Transform))
+                continue;
+            return EventDispatch.FindHandler<IPointerClickHandler>(hitObject);
+        }
+        return null;
+    }
 
     protected override void OnDestroy()
     {

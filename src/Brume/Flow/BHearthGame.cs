@@ -195,10 +195,13 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
         BanFunc(false);
         var row = LevelVoCfgMgr.SP.GetConfig(id);
         LevelManager.SP.LoadScene(id);
+        if (row is null)
+            return;
+        // Saved now, so the title's continue comes back to this level.
         m_sceneIdBeforeEntering = mBGameSaveDataManager.SceneID;
         mBGameSaveDataManager.SceneID = id;
-        if (row is not null)
-            KVDirector.SP.LoadScene(row.SceneUrl);
+        KVEventManager.SP.ExecuteEvent(BConst.E_SaveData, []);
+        KVDirector.SP.LoadScene(row.SceneUrl);
     }
 
     // A game muted last time starts muted; the saved language and screen mode apply from the first frame.

@@ -28,7 +28,7 @@ public sealed class Welcome : Component
 
     public void OnClickStart()
     {
-        var level = LevelResume.Resolve(DQInstance.SP.GetNowSceneCount);
+        var level = LevelResume.Resolve(Save.SceneID);
         KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [level]);
         Save.IsFirst = true;
         mZNAudioCtrl = Utils.AddMissComponment<ZNAudioCtrl>(SceneObject);

@@ -14,9 +14,10 @@ namespace Brume.Hints;
 
 /// <summary>
 /// The answer panel's controller: every show reads the rows of the current hint node and opens on the
-/// first of them; the arrows and dots page through them. It does not follow progress while open. On a
-/// channel without ads a node's rows are layers unlocked one at a time: past the last one unlocked, the
-/// next arrow asks first (the offer panel, without a video) and then opens on the new layer.
+/// first whose step is not yet done (<see cref="HintStep"/>; the rows before it are left out); the arrows and
+/// dots page through them. It does not follow progress while open. On a channel without ads a node's rows are
+/// layers unlocked one at a time: past the last one unlocked, the next arrow asks first (the offer panel,
+/// without a video) and then opens on the new layer.
 /// </summary>
 public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(vo)
 {
@@ -57,7 +58,9 @@ public sealed class AnswerPanelCtrl(KVUIVo vo) : KVUICtrlTemplate<AnswerPanel>(v
         m_openAt = 0;
         var node = MainGame.Current?.GetAnswer() ?? -1;
         m_node = node;
-        m_Lists = AnswerVoCfgMgr.SP.GetGroup(node);
+        // Rows whose step is already behind the player are left out: the first page is the first step not done.
+        var rows = AnswerVoCfgMgr.SP.GetGroup(node);
+        m_Lists = rows is null ? null : [.. rows.Skip(HintStep.FirstUndone(rows))];
         if (Layers == 0 && Save is { } save)
             SaveLayers(save, node, 1);
         BuildDots();

@@ -138,6 +138,8 @@ public sealed partial class BGameSaveDataManager
         record.settings ??= new PlayerSettings();
         record.settings.Language ??= "";
         record.notebook ??= [];
+        // A save written before escapes were recorded has none yet.
+        record.escapedLevels ??= [];
         if (record.settings.EffectsVolume < 0)
             record.settings.EffectsVolume = record.SoundVolume;
     }

@@ -24,6 +24,9 @@ public sealed class GameSaveData
     /// <summary>The notes the player has read: level ID as decimal text → note IDs in reading order.</summary>
     public Dictionary<string, List<int>> notebook = [];
 
+    /// <summary>The IDs of the levels won, in the order they were first won.</summary>
+    public List<int> escapedLevels = [];
+
     /// <summary>The level last entered.</summary>
     public int SceneID
     {

@@ -15,6 +15,9 @@ public sealed class AnswerVo : ITabItemWith1Key<int>
     [LangText(Required = true)]
     public Dictionary<string, string> LangTxt = [];
 
+    /// <summary>When this page's step is already behind the player ("bag:ID" or "object/path:State,State"); empty for never.</summary>
+    public string DoneWhen = "";
+
     public int GetKey1() => NodeID;
 
     public string GetLang(string lang) => Utils.GetLang(lang, LangTxt);

@@ -152,3 +152,28 @@ public class FsmFinishedTests : FsmTest
         Assert.True(m.Fsm.IsRunning);
     }
 }
+
+public class FsmRecentEventTests : FsmTest
+{
+    [Fact]
+    public void A_machine_remembers_its_last_four_events_newest_first_with_switches_marked()
+    {
+        var lamp = Machine("Lamp", fsm =>
+        {
+            fsm.AddState("Off", Act("idle")).AddTransition("ON", "On");
+            fsm.AddState("On", Act("glow")).AddTransition("OFF", "Off");
+        });
+        Host.Step();
+        Assert.Equal(0, lamp.Fsm.RecentCount);
+
+        lamp.SendEvent("ON");
+        lamp.SendEvent("OFF");
+        lamp.SendEvent("KNOCK");
+        lamp.Fsm.SetState("On");
+        lamp.SendEvent("OFF");
+
+        var recent = Enumerable.Range(0, lamp.Fsm.RecentCount).Select(lamp.Fsm.Recent).ToArray();
+        Assert.Equal([new FsmTaken("OFF", false), new FsmTaken("On", true), new FsmTaken("KNOCK", false), new FsmTaken("OFF", false)], recent);
+        Assert.Throws<ArgumentOutOfRangeException>(() => lamp.Fsm.Recent(4));
+    }
+}

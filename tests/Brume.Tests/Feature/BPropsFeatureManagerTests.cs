@@ -48,22 +48,31 @@ public sealed class BPropsFeatureManagerTests : FeatureFixture
     }
 
     [Fact]
-    public void A_tap_on_the_mask_deselects_and_closes_the_view_and_the_room_behind_it_hears_nothing()
+    public void A_tap_on_the_mask_over_nothing_deselects_and_closes_the_view()
     {
-        Box("Behind", 0, 4.9f);
         Select(2);
         Assert.True(Mask.ActiveSelf);
 
         Host.Tap(MaskAt);
-        Assert.Empty(m_lines);
         Assert.Equal((-1, false), (Bag.m_selectIndex, Props.mIsCheack));
         Assert.False(Mask.ActiveSelf);
         Assert.False(Caption.ActiveSelf);
         Assert.False(CloseUps.GetChild(0).SceneObject.ActiveSelf);
         Assert.Null(Props.mCurrentFeature);
+    }
 
-        Host.Tap(MaskAt); // the view closed: the room takes taps again
+    [Fact]
+    public void A_tap_on_the_mask_over_a_room_object_closes_the_view_keeps_the_item_selected_and_reaches_the_object()
+    {
+        Box("Behind", 0, 4.9f);
+        Select(2);
+
+        Host.Tap(MaskAt);
         Assert.Contains("Behind:click", m_lines);
+        Assert.Equal(0, Bag.m_selectIndex);
+        Assert.False(Mask.ActiveSelf);
+        Assert.False(CloseUps.GetChild(0).SceneObject.ActiveSelf);
+        Assert.Null(Props.mCurrentFeature);
     }
 
     [Fact]

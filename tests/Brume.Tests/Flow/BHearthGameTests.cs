@@ -10,14 +10,6 @@ namespace Brume.Tests.Flow;
 
 public sealed class BHearthGameTests : StartedGame
 {
-    private GameSaveData SavedRecord()
-    {
-        Brume.Flow.BHearthGame.Instance?.mSaveCommitter.Commit();
-        var store = new KVSaveData();
-        store.Init("com.brume.test", DataFolder);
-        return store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, _ => true)!;
-    }
-
     [Fact]
     public void A_scene_change_bans_touches_fades_to_black_saves_the_level_loads_its_scene_and_clears()
     {
@@ -53,12 +45,13 @@ public sealed class BHearthGameTests : StartedGame
     }
 
     [Fact]
-    public void A_level_without_a_row_runs_the_fade_and_saves_the_id_but_loads_nothing()
+    public void A_level_without_a_row_runs_the_fade_but_loads_nothing_and_keeps_the_level_to_continue()
     {
+        Game.mBGameSaveDataManager.SceneID = 2;
         KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [7]);
         Host.Step(10, 0.25f);
         Assert.Equal("Welcome", SceneManager.GetActiveScene().Name);
-        Assert.Equal(7, SavedRecord().sceneLevelIndex);
+        Assert.Equal(2, Game.mBGameSaveDataManager.SceneID);
         Assert.False(Game.IsLevelScene());
     }
 

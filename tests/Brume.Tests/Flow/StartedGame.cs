@@ -1,5 +1,6 @@
 using Brume.Flow;
 using Brume.Framework;
+using Brume.Persist;
 using Brume.Tables;
 using Brume.Tests.Support;
 
@@ -52,6 +53,15 @@ public abstract class StartedGame : GameTest
     protected BHearthGame Game => BHearthGame.Instance!;
 
     protected string DataFolder => Host.Platform.PersistentDataPath;
+
+    /// <summary>The game save as written to the data folder, after this frame's save.</summary>
+    protected GameSaveData SavedRecord()
+    {
+        Game.mSaveCommitter.Commit();
+        var store = new KVSaveData();
+        store.Init("com.brume.test", DataFolder);
+        return store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, _ => true)!;
+    }
 
     public override void Dispose()
     {

@@ -37,9 +37,6 @@ public abstract class TitleFixture : StartedGame
 
     protected static KVUIBaseCtrl Panel(int uiid) => KVUIMananger.SP.GetUICtrl(uiid)!;
 
-    /// <summary>The save as the file holds it now.</summary>
-    protected GameSaveData SavedRecord() => Store().ReadRecord<GameSaveData>(Brume.Tables.BConst.O_GameSaveDataPath, _ => true)!;
-
     /// <summary>The scene states as the file holds them now.</summary>
     protected PMSaveData SavedScenes() => Store().ReadRecord<PMSaveData>(BPMSaveDataManager.FileName, _ => true)!;
 

@@ -28,7 +28,9 @@ public sealed class TitleScreenTests : TitleFixture
         Assert.True(SavedRecord().IsFirst);
         Assert.True(Host.StepUntil(() => SceneManager.GetActiveScene().Name == "Level1"));
 
-        Brume.Persist.DQInstance.SP.SetNowSceneCount(2);
+        // Continue goes back to the level last entered, as saved.
+        Game.mBGameSaveDataManager.SceneID = 2;
+        Game.mBGameSaveDataManager.SaveData();
         ReloadTitle();
         Assert.False(Active("TitleUI/Start"));
         Assert.True(Active("TitleUI/Continue"));

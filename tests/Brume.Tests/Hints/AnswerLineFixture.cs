@@ -30,13 +30,4 @@ public abstract class AnswerLineFixture : StartedGame
         foreach (var node in nodes)
             Brume.Framework.KVEventManager.SP.ExecuteEvent(BConst.E_PushAnswer, [node]);
     }
-
-    /// <summary>The record as written to "UserData.Brume".</summary>
-    protected GameSaveData SavedRecord()
-    {
-        Brume.Flow.BHearthGame.Instance?.mSaveCommitter.Commit();
-        var store = new KVSaveData();
-        store.Init("com.brume.test", DataFolder);
-        return store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, _ => true)!;
-    }
 }

@@ -1,4 +1,6 @@
+using Brume.Engine;
 using Brume.Engine.Platform;
+using Brume.Engine.StateMachines;
 using Brume.Framework;
 using Brume.Tables;
 using Brume.UI;
@@ -61,6 +63,25 @@ public sealed class AnswerPanelTests : TipPanelFixture
         Host.Step(30);
         Assert.Equal(0, Dots);
         Assert.Equal(1f, Answer.Box.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData(null, false, "Open the drawers.")]
+    [InlineData("Open", false, "Look on the mantel.")]
+    [InlineData("Open", true, "Take the candle stub.")]
+    [InlineData("Shut", true, "Open the drawers.")]
+    public void The_panel_opens_on_the_first_step_not_yet_done(string? drawer, bool holdsKey, string shown)
+    {
+        if (drawer is not null)
+        {
+            var machine = new SceneObject("Drawer").AddComponent<FsmComponent>();
+            machine.Fsm.AddState(drawer);
+            Host.Step();
+        }
+        if (holdsKey)
+            Game.GetPropVoDic()[12] = new BagItemVo { ID = 12 };
+        TapTip();
+        Assert.Equal(shown, Answer!.TipText!.Text);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ namespace Brume.Tests.Hints;
 
 /// <summary>
 /// Level 1 entered with the real HUD and hint panel templates, the ads layer over a fake network with a
-/// video loaded, and a small answer table: node 1 with three pages, node 2 with one, node 3 the last.
+/// video loaded, and a small answer table: node 1 with three pages (the first done once "Drawer" is open, the second once item 12 is held), node 2 with one, node 3 the last.
 /// </summary>
 public abstract class TipPanelFixture : LevelFixture
 {
@@ -32,8 +32,8 @@ public abstract class TipPanelFixture : LevelFixture
             Content.Write(atlas + ".png", File.ReadAllBytes(Path.Combine(ContentFiles.Root, atlas + ".png")));
         }
         Assert.True(AnswerVoCfgMgr.SP.Init("""
-            [{"id":1,"NodeID":1,"TipImg":"SpriteAtlas/ItemAtlas#matchbox","LangTxt":{"en":"Open the drawers.","zh-cn":"打开抽屉。"}},
-             {"id":2,"NodeID":1,"TipImg":"","LangTxt":{"en":"Look on the mantel."}},
+            [{"id":1,"NodeID":1,"TipImg":"SpriteAtlas/ItemAtlas#matchbox","DoneWhen":"Drawer:Open","LangTxt":{"en":"Open the drawers.","zh-cn":"打开抽屉。"}},
+             {"id":2,"NodeID":1,"TipImg":"","DoneWhen":"bag:12","LangTxt":{"en":"Look on the mantel."}},
              {"id":3,"NodeID":1,"TipImg":"SpriteAtlas/ItemAtlas#candle","LangTxt":{"en":"Take the candle stub.","zh-cn":"拿起半截蜡烛。"}},
              {"id":4,"NodeID":2,"TipImg":"SpriteAtlas/ItemAtlas#key","LangTxt":{"en":"Use the key on the door."}},
              {"id":5,"NodeID":3,"LangTxt":{"en":"Out you go."}}]
@@ -60,15 +60,6 @@ public abstract class TipPanelFixture : LevelFixture
     }
 
     protected BGameSaveDataManager Save => Game.mBGameSaveDataManager;
-
-    /// <summary>The save as the file holds it now.</summary>
-    protected GameSaveData SavedRecord()
-    {
-        Brume.Flow.BHearthGame.Instance?.mSaveCommitter.Commit();
-        var store = new KVSaveData();
-        store.Init("com.brume.test", DataFolder);
-        return store.ReadRecord<GameSaveData>(BConst.O_GameSaveDataPath, _ => true)!;
-    }
 
     protected static AnswerPanel? Answer => View<AnswerPanel>("AnswerPanel");
 

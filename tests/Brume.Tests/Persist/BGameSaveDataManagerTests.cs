@@ -51,7 +51,7 @@ public sealed class BGameSaveDataManagerTests : IDisposable
         "IsLabelAnswer":false,"gameLevelData":{"is201ft":[false,false,false,false,false,false,false],"isClear204":false,"isShow204_2":false,
         "isClear201":false,"isClear205":false,"isClear202":false,"isClear203":false,"enabled201HZ":false,"enabled205HZ":false,
         "enabled202HZ":false,"enabled203HZ":false,"Say203DoorDialog":false,"enabledEndHZ":false,"isDisplayGuide":false,"sceneCount":0,"Lv2SceneID":0},
-        "HintNode":0,"HintLayers":0,"settings":{"Language":"","EffectsVolume":60,"LargeText":false,"FullScreen":false},"notebook":{}}
+        "HintNode":0,"HintLayers":0,"settings":{"Language":"","EffectsVolume":60,"LargeText":false,"FullScreen":false},"notebook":{},"escapedLevels":[]}
         """.ReplaceLineEndings("");
 
     // A save written before the player settings and the notebook: it loads, with the settings following its one volume.

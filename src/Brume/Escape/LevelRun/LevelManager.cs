@@ -46,8 +46,6 @@ public sealed class LevelManager : KVSingleton<LevelManager>
     {
     }
 
-    // Winning a level changes nothing here.
-    private void onLevelWin(string tag, object[] args)
-    {
-    }
+    // The won level is escaped, which opens the next one.
+    private void onLevelWin(string tag, object[] args) => LevelProgress.MarkEscaped(m_CurLevelVo.ID);
 }

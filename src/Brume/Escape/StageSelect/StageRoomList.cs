@@ -11,7 +11,7 @@ namespace Brume.Escape.StageSelect;
 
 /// <summary>
 /// Builds the stage select's room cards, one page of <see cref="Pages"/> per playable level in table
-/// order, when the scene wakes; the arrows show only where there is a page to turn to.
+/// order, each showing whether it is locked, open or escaped, when the scene wakes; the arrows show only where there is a page to turn to.
 /// </summary>
 public sealed class StageRoomList : Component
 {
@@ -41,7 +41,7 @@ public sealed class StageRoomList : Component
             rect.AnchoredPosition = new Vector2(width * Cards.Count, 0);
             if (card.GetComponent<StageRoomCard>() is { } room)
             {
-                room.Fill(level, Stage);
+                room.Fill(level, Stage, LevelProgress.StateOf(level.ID));
                 Cards.Add(room);
             }
         }

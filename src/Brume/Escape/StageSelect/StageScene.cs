@@ -21,12 +21,17 @@ public sealed class StageScene : Component
         KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [LevelResume.Resolve(saved)]);
     }
 
-    /// <summary>A room's card: enters the level whose ID the button passes (a string, as content calls carry).</summary>
+    /// <summary>A room's card: enters the level whose ID the button passes (a string, as content calls carry), unless it is still locked.</summary>
     public void OnClickLevel(string levelId)
     {
         if (!int.TryParse(levelId, NumberStyles.None, CultureInfo.InvariantCulture, out var id) || LevelVoCfgMgr.SP.GetConfig(id) is null)
         {
             Log.Warning($"{SceneObject.Path}: no level '{levelId}' in {LevelVoCfgMgr.ResourcePath}; staying here");
+            return;
+        }
+        if (LevelProgress.StateOf(id) == LevelState.Locked)
+        {
+            Log.Warning($"{SceneObject.Path}: level {id} is still locked; staying here");
             return;
         }
         KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [id]);

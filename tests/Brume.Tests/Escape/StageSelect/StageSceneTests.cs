@@ -12,12 +12,15 @@ public sealed class StageSceneTests : StartedGame
     [Theory]
     [InlineData("2", 2)]
     [InlineData("1", 1)]
+    [InlineData("2", null, false)]
     [InlineData("9", null)]
     [InlineData("two", null)]
     [InlineData("-1", null)]
-    public void A_room_card_enters_its_own_level_and_an_unknown_one_stays_put(string argument, int? entered)
+    public void A_room_card_enters_its_own_open_level_and_an_unknown_or_locked_one_stays_put(string argument, int? entered, bool firstEscaped = true)
     {
         using var log = new LogCapture();
+        if (firstEscaped)
+            Game.mBGameSaveDataManager.mGameSaveData.escapedLevels.Add(1);
         var seen = new List<object[]>();
         KVEventManager.SP.AddEvent(BConst.E_ChangeScene, (_, args) => seen.Add(args), this);
         var stage = new SceneObject("Stage").AddComponent<StageScene>();
@@ -27,7 +30,7 @@ public sealed class StageSceneTests : StartedGame
         else
         {
             Assert.Empty(seen);
-            Assert.Contains(log.Messages, m => m.Contains($"no level '{argument}'", StringComparison.Ordinal));
+            Assert.Contains(log.Messages, m => m.Contains(firstEscaped ? $"no level '{argument}'" : "level 2 is still locked", StringComparison.Ordinal));
         }
     }
 }
