@@ -11,7 +11,7 @@ namespace Brume.Playthrough.Tests;
 /// Opens the build list's scenes over and over, as a long session does: after the first round nothing
 /// may pile up: managed memory, live objects, and pictures are the same after 200 scene changes.
 /// </summary>
-[Collection(ProcessWideCounts.Name)]
+[Collection(AloneCollection.Name)]
 public sealed class SceneChurnTests : IDisposable
 {
     private const int Loads = 200;
@@ -65,11 +65,4 @@ public sealed class SceneChurnTests : IDisposable
     private static int Count(SceneObject obj) => 1 + obj.Transform.Children.Sum(child => Count(child.SceneObject));
 
     private void Counted(Texture texture) => _texturesMade++;
-}
-
-/// <summary>Picture counts and managed memory are the whole process's: the churn runs with no other playthrough beside it.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ProcessWideCounts
-{
-    public const string Name = "Process-wide counts";
 }

@@ -17,6 +17,7 @@ public sealed class CommandLineTests : IDisposable
         { "bake-art", 2, "err:unknown command 'bake-art'" },
         { "check-content --colour red", 2, "err:unknown option '--colour'" },
         { "check-content --only UI", 2, "err:check-content does not take --only" },
+        { "list-actions --content {TEMP}", 2, "err:list-actions does not take --content" },
         { "check-content --content", 2, "err:--content needs a DIR" },
         { "check-content --content {TEMP}/missing", 2, "line:no content folder at {TEMP}/missing" },
         { "check-content --content {TEMP}", 2, "line:{TEMP} is not a content folder (no Scenes/build.json)" },

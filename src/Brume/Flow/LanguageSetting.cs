@@ -25,6 +25,7 @@ public static class LanguageSetting
         GameLanguage.Chosen = code;
         save.Settings.Language = code;
         save.SaveData();
+        Log.Info($"Texts in {code}, switched in the settings");
         KVEventManager.SP.ExecuteEvent(BConst.E_LanguageChanged, [code]);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.StateMachines;
 using Brume.Engine.Tasks;
@@ -24,6 +25,7 @@ public sealed class DQLevel11Puzzle : Component
     public KVEventTriggerListener? click2;
     public string RightPassword = "";
     public FsmComponent? FsmComponent;
+    [StateName(MachineField = nameof(FsmComponent))]
     public string StateName = "";
     public float[] nowCircleAngle = new float[2];
     public float RightAngle;

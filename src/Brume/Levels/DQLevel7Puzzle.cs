@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.EventSystems;
 using Brume.Engine.Tasks;
 using Brume.Engine.Tweening;
@@ -25,6 +26,7 @@ public sealed class DQLevel7Puzzle : Component
     public float delaytime = 0.3f;
     public SceneObject? obj;
     public string Fuc = "";
+    [StateName(MachineField = nameof(obj), MessageField = nameof(Fuc))]
     public string Fpar = "";
     public int count;
     public bool isClick1;

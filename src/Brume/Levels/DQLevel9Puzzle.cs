@@ -1,5 +1,6 @@
 using System.Collections;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Rendering;
 using Brume.Engine.Tasks;
@@ -32,6 +33,7 @@ public sealed class DQLevel9Puzzle : Component
     public float nowAngle;
     public SceneObject? obj;
     public string Fuc = "";
+    [StateName(MachineField = nameof(obj), MessageField = nameof(Fuc))]
     public string Fpar = "";
 
     private KVEventTriggerListener.VoidDelegate1? m_onClick1;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.StateMachines;
 using Brume.Engine.Tasks;
@@ -22,8 +23,11 @@ public sealed class DQLv11Thorn : Component, IDQLv11Thorn
     public const string RaisedState = "S 2";
 
     public string rightPassword = "";
+    [EntersState(RestState, ParentsToo = true), EntersState(RaisedState, ParentsToo = true)]
     public FsmComponent?[] Fsms = [];
+    [EntersState(RaisedState)]
     public FsmComponent? GameOverFSM;
+    [EntersState(RaisedState)]
     public FsmComponent? GameWinFSM;
     public string curPassword = "";
     public float delayTime = 1.5f;

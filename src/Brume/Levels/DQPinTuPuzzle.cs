@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.StateMachines;
 using Brume.Engine.Tasks;
 using Brume.Escape;
@@ -19,6 +20,7 @@ public sealed class DQPinTuPuzzle : Component
     private const float Tolerance = 0.01f;
 
     public FsmComponent? winFsm;
+    [StateName(MachineField = nameof(winFsm))]
     public string nextState = "";
     public List<KVEventTriggerListener> pintuObjs = [];
     public List<DQPTPos> pintuPos = [];

@@ -1,4 +1,5 @@
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Resources;
 
@@ -9,16 +10,25 @@ public sealed class ZNConfig
 {
     public const string ResourcePath = "ZNConfig";
 
+    /// <summary>The bag's first item atlas, loaded when the asset lists none.</summary>
+    public const string DefaultItemAtlas = "SpriteAtlas/ItemAtlas";
+
     private static readonly RunSlot<ZNConfig> m_instance = new();
 
     public ZNLevelAddType m_Type = ZNLevelAddType.NextLevel;
     public int m_OpenLevelNum = 3;
     public float m_ZNStageTransitionInterval = 8.55f;
     public string m_AudioRootPath = "Audio/";
+    [SoundName]
     public string mTXAudio = "Ptx005";
+    [SoundName]
     public string mPickupAudio = "Pdj004";
     public string mBGMusic = "BG1";
     public bool mIsDialogRetract = true;
+
+    /// <summary>The item atlases loaded at start-up, in lookup order; a new level lists its own here.</summary>
+    [ItemAtlas(Required = true)]
+    public string[] mItemAtlases = [DefaultItemAtlas];
 
     public static ZNConfig SP => m_instance.GetOrCreate(Load);
 
@@ -37,6 +47,8 @@ public sealed class ZNConfig
     public static string BGMusic => SP.mBGMusic;
 
     public static bool IsDialogRetract => SP.mIsDialogRetract;
+
+    public static IReadOnlyList<string> ItemAtlases => SP.mItemAtlases;
 
     public void Init()
     {

@@ -1,6 +1,5 @@
 using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
-using Brume.Engine.Resources;
 using Brume.Tables;
 
 namespace Brume.Tools.Checking;
@@ -8,7 +7,7 @@ namespace Brume.Tools.Checking;
 /// <summary>Loads the seven game tables into fresh managers as the game does at start-up; every error the loaders log or throw is a problem.</summary>
 public sealed class TableCheck : IContentCheck
 {
-    public IEnumerable<ContentError> Run(ResourceCache resources)
+    public IEnumerable<ContentError> Run(ContentIndex index)
     {
         var errors = new List<ContentError>();
         Check(errors, new BagItemCombineVoCfgMgr(), BagItemCombineVoCfgMgr.ResourcePath);

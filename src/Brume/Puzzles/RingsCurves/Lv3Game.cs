@@ -1,4 +1,5 @@
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.StateMachines;
 using Brume.Escape;
 
@@ -9,6 +10,7 @@ namespace Brume.Puzzles.RingsCurves;
 /// balls one place on; once a turn has landed with every red ball on a winning place, the rings lock
 /// and the machine on this object switches to "END", once.
 /// </summary>
+[EntersState(WinState)]
 public sealed class Lv3Game : Component
 {
     public const string WinState = "END";

@@ -38,7 +38,7 @@ public abstract class BagFixture : RoomFixture
         Content.Write("Audio/Pdj004.wav", AudioFixture.SilentWav(0.2));
         // Kept templates belong to an earlier test's content folder.
         ResoucesManager.Instance.mPreList.Clear();
-        ZNAtlasManager.SP.LoadAtlas(Launch.ItemAtlasPath);
+        ZNAtlasManager.SP.LoadAtlas(ZNConfig.DefaultItemAtlas);
         var rows = Enumerable.Range(1, 12).Select(id => Row(id, "key", targets: id == 1 ? "\"Door\"" : ""))
             .Append(Row(20, "matchbox", combine: 1)).Append(Row(21, "candle", combine: 1)).Append(Row(22, "lens"))
             .Append(Row(23, "gear", combine: 99)).Append(Row(24, "photo", combine: 2));
