@@ -17,6 +17,7 @@ public sealed class OpeningScene : Component
     public const string SceneName = "Opening";
     public const string ScenePath = "Scenes/" + SceneName;
 
+    /// <summary>How long a press held anywhere skips the film (a tap only turns a dialog page).</summary>
     public float HoldToSkipSeconds = 1f;
 
     /// <summary>Grows across the screen's foot while the pointer is held, so the hold shows what it does.</summary>
