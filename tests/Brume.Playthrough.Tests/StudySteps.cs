@@ -34,7 +34,7 @@ internal static class StudySteps
             s.Screen(2);
             s.DragOn(LitCandle, "Room2/DarkCorner", "Cold");
         }),
-        new("open the box", () => s.Is("Room/Lockbox", "Opening", "Letter", "Open", "Emptied", "Empty", "Refuse"), () =>
+        new("open the box", () => s.Is("Room/Lockbox", "Opening", "Letter", "Open", "Emptied", "Empty"), () =>
         {
             s.Screen(1);
             if (!s.Is("Room/Lockbox", ViewOpen))
