@@ -9,14 +9,7 @@ using Brume.Tables;
 
 namespace Brume.Playthrough.Tests;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class Playthroughs
-{
-    public const string Name = "Playthroughs";
-}
-
-/// <summary>One game start per test process: the game, like the executable, starts once (its tables load once).</summary>
-[Collection(Playthroughs.Name)]
+/// <summary>A game started as the executable starts it, on its own runtime, so playthroughs run side by side.</summary>
 public sealed class FirstRoomPlaythrough : IDisposable
 {
     private readonly PlayerBot m_bot = new();

@@ -19,7 +19,6 @@ namespace Brume.Playthrough.Tests;
 /// moonflower blooms and shows the shear handles; the seed cabinet's tile picture put right → the blades;
 /// the bag makes pruning shears, which cut the ivy off the glass door's latch.
 /// </summary>
-[Collection(Playthroughs.Name)]
 public sealed class GreenhouseEscapePlaythrough : IDisposable
 {
     private const int Can = 201, FullCan = 202, Blades = 203, Handles = 204, Shears = 205;

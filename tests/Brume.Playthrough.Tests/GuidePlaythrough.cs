@@ -11,7 +11,6 @@ namespace Brume.Playthrough.Tests;
 /// The study's first-run guide never traps a player: it steps aside while its target is on another
 /// screen or a panel is open, and once its steps are done it never comes back.
 /// </summary>
-[Collection(Playthroughs.Name)]
 public sealed class GuidePlaythrough : IDisposable
 {
     private PlayerBot m_bot = new();

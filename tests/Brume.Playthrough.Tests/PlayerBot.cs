@@ -32,7 +32,6 @@ public sealed class PlayerBot : IDisposable
         m_ownsData = dataFolder is null;
         m_data = dataFolder ?? Directory.CreateTempSubdirectory("brume-play-").FullName;
         Host = new HeadlessHost(ContentRoot(), new TestPlatform { PersistentDataPath = m_data });
-        ForgetTables();
         GameStart.Run();
         Host.Step();
     }
@@ -195,13 +194,6 @@ public sealed class PlayerBot : IDisposable
         Host.Dispose();
         if (m_ownsData)
             Directory.Delete(m_data, recursive: true);
-    }
-
-    // Each bot is a fresh process to the game: its tables and settings load again.
-    private static void ForgetTables()
-    {
-        GameTables.ResetAll();
-        ZNConfig.Forget();
     }
 
     public static string ContentRoot()

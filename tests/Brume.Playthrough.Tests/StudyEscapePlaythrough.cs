@@ -16,7 +16,6 @@ namespace Brume.Playthrough.Tests;
 /// lights it), lit candle dragged into the hearth → chalk pictures and strokes, wheels by their pictures and the latch → box →
 /// brass key, key on the door.
 /// </summary>
-[Collection(Playthroughs.Name)]
 public sealed class StudyEscapePlaythrough : IDisposable
 {
     private const int Matchbox = 103, CandleStub = 104, LitCandle = 109, BrassKey = 101;
