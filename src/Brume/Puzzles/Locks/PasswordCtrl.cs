@@ -38,6 +38,7 @@ public sealed partial class PasswordCtrl : PasswordCtrlBase
     public string Fuc = "";
     [StateName(MachineField = nameof(obj), MessageField = nameof(Fuc))]
     public string Fpar = "";
+    [StateName(MachineField = nameof(obj), MessageField = nameof(Fuc))]
     public string WrongFpar = "";
     public string[] arrayPassword = [];
     public string tempPassword = "";
