@@ -91,8 +91,10 @@ public sealed class StudyEscapePlaythrough : IDisposable
         m_bot.Tap("Room2/StudyDoor");
         Assert.Equal("Unlocking", State("Room2/StudyDoor"));
         Assert.DoesNotContain(BrassKey, Bag);
+        // The door swings open and its light comes in before Ada's line is told.
+        m_bot.WaitUntil(() => State("Room2/StudyDoor") == "Told", 2, "the door swinging open");
+        Assert.Equal(0.7f, Child("Room2", "DoorLight").GetComponent<SpriteRenderer>()!.Color.A, 2);
         Assert.Equal(10007, m_bot.ReadDialog("the door opening onto the hallway"));
-        Assert.Equal(0, wins);
         m_bot.WaitForWinCard(() => wins == 1);
         Assert.True(Child("Main Camera", "WinCard").ActiveInHierarchy);
 

@@ -53,7 +53,7 @@ internal static class StudySteps
             s.Screen(1);
             s.TapWhen("Room/BrassKey", "Shown");
         }),
-        new("unlock the door", () => s.Is("Room2/StudyDoor", "Unlocking", "Opening", "Escaping", "Open"), () =>
+        new("unlock the door", () => s.Is("Room2/StudyDoor", "Unlocking", "Opening", "Told", "Escaping", "Open"), () =>
         {
             s.Screen(2);
             s.UseOn(BrassKey, "Room2/StudyDoor", "Locked");
