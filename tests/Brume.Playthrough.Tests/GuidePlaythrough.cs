@@ -105,7 +105,7 @@ public sealed class GuidePlaythrough : IDisposable
 
     private void StartTheStudy()
     {
-        m_bot.Tap("TitleUI/Start");
+        m_bot.StartNewGame();
         m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the study opening");
         Assert.False(PlayerBot.DialogShown, "the arrival is told a moment after the room shows");
     }

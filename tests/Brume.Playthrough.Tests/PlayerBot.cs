@@ -89,6 +89,14 @@ public sealed class PlayerBot : IDisposable
         return next;
     }
 
+    /// <summary>A new game from the title: Start, then the opening film skipped with its button.</summary>
+    public void StartNewGame()
+    {
+        Tap("TitleUI/Start");
+        WaitForScene(OpeningScene.SceneName, "the opening");
+        Tap("OpeningUI/Skip");
+    }
+
     /// <summary>Enters a level as a room card does, and waits for its scene to open and the fade to clear.</summary>
     public void EnterLevel(int id, string scene, string what)
     {

@@ -67,7 +67,7 @@ public sealed class ProgressionPlaythrough : IDisposable
     // The study's shortest way out, by taps and drags.
     private void EscapeTheStudy()
     {
-        m_bot.Tap("TitleUI/Start");
+        m_bot.StartNewGame();
         m_bot.WaitForScene("Level1", "the study opening");
         m_bot.ReadDialog("Ada arriving in the study");
         m_bot.CloseGuideIntro();

@@ -149,7 +149,7 @@ public sealed class StudyEscapePlaythrough : IDisposable
 
     private void EnterStudy()
     {
-        m_bot.Tap("TitleUI/Start");
+        m_bot.StartNewGame();
         m_bot.WaitForScene("Level1", "the study opening");
         Assert.Equal(0f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
         Assert.Equal(10001, m_bot.ReadDialog("Ada arriving in the study"));
