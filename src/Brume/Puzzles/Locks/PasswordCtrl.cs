@@ -7,7 +7,7 @@ namespace Brume.Puzzles.Locks;
 /// <summary>
 /// A code lock: assembles the code its elements and keys enter (<see cref="PassType"/>) and, when the
 /// code is judged right, calls <see cref="Fuc"/> with <see cref="Fpar"/> on every component of
-/// <see cref="obj"/>. It judges on confirm, or after every input with <see cref="IsDirect"/>; solving
+/// <see cref="obj"/>; a code confirmed wrong calls it with <see cref="WrongFpar"/>, when set. It judges on confirm, or after every input with <see cref="IsDirect"/>; solving
 /// does not lock it. With <see cref="IsInit"/> it returns to <see cref="initPassword"/> each time it is enabled.
 /// </summary>
 public sealed partial class PasswordCtrl : PasswordCtrlBase
@@ -38,6 +38,8 @@ public sealed partial class PasswordCtrl : PasswordCtrlBase
     public string Fuc = "";
     [StateName(MachineField = nameof(obj), MessageField = nameof(Fuc))]
     public string Fpar = "";
+    [StateName(MachineField = nameof(obj), MessageField = nameof(Fuc))]
+    public string WrongFpar = "";
     public string[] arrayPassword = [];
     public string tempPassword = "";
 
@@ -119,17 +121,23 @@ public sealed partial class PasswordCtrl : PasswordCtrlBase
 
     private void _judge(bool confirmed)
     {
-        if (tempPassword == rightPassword)
-        {
-            if (obj is { IsDestroyed: false } receiver && Fuc.Length > 0)
-                receiver.SendMessage(Fuc, Fpar);
-        }
-        else if (passType == PassType.Display && displayPassword is not null && (confirmed || tempPassword.Length >= rightPassword.Length))
+        var right = tempPassword == rightPassword;
+        if (right)
+            _tell(Fpar);
+        else if (confirmed && WrongFpar.Length > 0)
+            _tell(WrongFpar);
+        if (!right && passType == PassType.Display && displayPassword is not null && (confirmed || tempPassword.Length >= rightPassword.Length))
         {
             tempPassword = initPassword;
             _show();
         }
         PasswordIsWin(tempPassword, rightPassword);
+    }
+
+    private void _tell(string parameter)
+    {
+        if (obj is { IsDestroyed: false } receiver && Fuc.Length > 0)
+            receiver.SendMessage(Fuc, parameter);
     }
 
     private static string KeepLast(string code, int length) => code.Length > length ? code[^Math.Max(length, 0)..] : code;
