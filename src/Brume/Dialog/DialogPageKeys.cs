@@ -18,9 +18,18 @@ public sealed class DialogPageKeys : BackTarget
             base.Back();
     }
 
+    // The frame the panel came up in: the key that opened it (a lock confirmed with Enter) is not also a tap.
+    private int m_shownFrame = -1;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        m_shownFrame = Time.FrameCount;
+    }
+
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space))
+        if (Time.FrameCount != m_shownFrame && (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.Space)))
             base.Back();
     }
 

@@ -73,6 +73,65 @@ public sealed class WindowInputTests(XvfbDisplay x) : IDisposable
         game.Xdotool("key", "--window", "{window}", "Right");
         game.WaitFor("Key RightArrow: KVUICanvas/GameUI/Safe/StageBtnBox/NextStageBtn");
     }
+
+    [XdotoolFact]
+    public void TheStudysLockBoxTakesTypedDigitsBackspaceAndEnter()
+    {
+        using var game = Start("--level", "1");
+        game.WaitFor("Dialog 10001 shown");
+        // Escape pages through the greeting, then closes the guide's card, each Escape taken before the next;
+        // one pressed while the dialog still pops in is not taken and is pressed again.
+        for (int i = 0; i < 40 && game.Count("Back: KVUICanvas/GuidePanel") == 0; i++)
+        {
+            int backs = game.Count("Back: ");
+            game.Xdotool("key", "--window", "{window}", "Escape");
+            Taken(() => game.WaitFor("Back: ", backs + 1, timeoutMs: 1_500));
+        }
+        game.WaitFor("Back: KVUICanvas/GuidePanel");
+        // The guide lets through only its targets: the drawers, then the matchbox in them.
+        ClickUntil(game, 250, 905, "Click on Room/Chest");
+        ClickUntil(game, 290, 752, "Click on Room/Matchbox");
+        ClickUntil(game, 322, 660, "Click on Room/Lockbox");
+
+        // The code is 523: a wrong second digit is stepped back over with Backspace.
+        (string Key, string Line)[] keys =
+        [
+            ("5", "5 typed, code 500"), ("9", "9 typed, code 590"), ("BackSpace", ""),
+            ("2", "2 typed, code 520"), ("3", "3 typed, code 523"),
+        ];
+        foreach (var (key, line) in keys)
+        {
+            game.Xdotool("key", "--window", "{window}", key);
+            if (line.Length > 0)
+                game.WaitFor("Lock Room/LockView/Lock: " + line);
+        }
+        Assert.DoesNotContain("Dialog 10006 shown", game.Output); // the wheels alone never open it
+        game.Xdotool("key", "--window", "{window}", "Return");
+        game.WaitFor("Dialog 10003 shown"); // the box opens
+    }
+
+    // Clicks a reference-screen point until the game logs the line, for targets that show up in their own time.
+    private static void ClickUntil(LiveBrume game, float x, float y, string line)
+    {
+        for (int i = 0; i < 20 && game.Count(line) == 0; i++)
+        {
+            game.Xdotool(["mousemove", "--window", "{window}", .. game.At(x, y), "click", "1"]);
+            Taken(() => game.WaitFor(line, timeoutMs: 1_500));
+        }
+        game.WaitFor(line);
+    }
+
+    // Runs a wait that may time out, for an input the test retries when it was not taken.
+    private static void Taken(Action wait)
+    {
+        try
+        {
+            wait();
+        }
+        catch (TimeoutException)
+        {
+        }
+    }
 }
 
 /// <summary>A window test that drives the window with xdotool; skipped without a display or xdotool.</summary>

@@ -1,4 +1,5 @@
 using Brume.Engine;
+using Brume.Engine.Diagnostics;
 using Brume.UI;
 
 namespace Brume.Puzzles.Locks;
@@ -14,7 +15,11 @@ public sealed partial class PasswordCtrl
         if (!Input.AnyKeyDown || !BackStack.RoomTakesKeys)
             return;
         if (DigitKeys.Pressed() is { } digit)
+        {
             _typeDigit(digit);
+            if (Log.Level == LogLevel.Debug)
+                Log.Debug($"Lock {SceneObject.Path}: {digit} typed, code {tempPassword}");
+        }
         else if (Input.GetKeyDown(KeyCode.Backspace))
             _keyBack();
         else if (Input.GetKeyDown(KeyCode.Return) && !IsDirect)
