@@ -7,7 +7,9 @@ namespace Brume.Puzzles.Locks;
 /// A code lock: assembles the code its elements and keys enter (<see cref="PassType"/>) and, when the
 /// code is judged right, calls <see cref="Fuc"/> with <see cref="Fpar"/> on every component of
 /// <see cref="obj"/>. It judges on confirm, or after every input with <see cref="IsDirect"/>; solving
-/// does not lock it. With <see cref="IsInit"/> it returns to <see cref="initPassword"/> each time it is enabled.
+/// does not lock it. A confirmed wrong code calls <see cref="WrongFuc"/> with <see cref="WrongFpar"/> on
+/// <see cref="obj"/>, so the lock can rattle. With <see cref="IsInit"/> it returns to <see cref="initPassword"/>
+/// each time it is enabled.
 /// </summary>
 public sealed partial class PasswordCtrl : PasswordCtrlBase
 {
@@ -36,6 +38,8 @@ public sealed partial class PasswordCtrl : PasswordCtrlBase
     public SceneObject? obj;
     public string Fuc = "";
     public string Fpar = "";
+    public string WrongFuc = "";
+    public string WrongFpar = "";
     public string[] arrayPassword = [];
     public string tempPassword = "";
 
@@ -117,12 +121,15 @@ public sealed partial class PasswordCtrl : PasswordCtrlBase
 
     private void _judge(bool confirmed)
     {
-        if (tempPassword == rightPassword)
+        var right = tempPassword == rightPassword;
+        if (obj is { IsDestroyed: false } receiver)
         {
-            if (obj is { IsDestroyed: false } receiver && Fuc.Length > 0)
+            if (right && Fuc.Length > 0)
                 receiver.SendMessage(Fuc, Fpar);
+            else if (!right && confirmed && WrongFuc.Length > 0)
+                receiver.SendMessage(WrongFuc, WrongFpar);
         }
-        else if (passType == PassType.Display && displayPassword is not null && (confirmed || tempPassword.Length >= rightPassword.Length))
+        if (!right && passType == PassType.Display && displayPassword is not null && (confirmed || tempPassword.Length >= rightPassword.Length))
         {
             tempPassword = initPassword;
             _show();
