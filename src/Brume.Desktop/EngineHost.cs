@@ -1,14 +1,18 @@
+using System.Runtime;
 using Brume.App;
 using Brume.Desktop.Audio;
 using Brume.Desktop.CommandLine;
 using Brume.Desktop.Graphics;
 using Brume.Desktop.Input;
+using Brume.Desktop.Logging;
 using Brume.Desktop.Platform;
+using Brume.Desktop.Screen;
 using Brume.Desktop.Text;
 using Brume.Engine;
 using Brume.Engine.Audio;
 using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
+using Brume.Engine.Json;
 using Brume.Engine.Rendering;
 using Brume.Engine.Rendering.Text;
 using Brume.Engine.Resources;
@@ -33,6 +37,7 @@ public sealed class EngineHost : IScreenHost, IDisposable
     private readonly IResourceRoot _root;
     private readonly InputFeeder _input = new();
     private readonly Mixer _mixer = new();
+    private readonly PictureDecoder _pictures;
     private DesktopPlatform? _platform;
     private Runtime? _runtime;
     private FontLibrary? _fonts;
@@ -41,12 +46,15 @@ public sealed class EngineHost : IScreenHost, IDisposable
     private AudioOutput? _audio;
     private AudioBridge? _bridge;
     private bool _drawn;
+    private bool _sceneChanged;
+    private bool _collectLeftovers;
 
     public EngineHost(LaunchOptions options, string dataDir, IResourceRoot root)
     {
         _options = options;
         _dataDir = dataDir;
         _root = root;
+        _pictures = new PictureDecoder(root);
     }
 
     public bool Changed => _runtime?.RedrawRequested ?? true;
@@ -61,11 +69,18 @@ public sealed class EngineHost : IScreenHost, IDisposable
 
     public PointerCursor Cursor => _runtime?.Input.Cursor ?? PointerCursor.Arrow;
 
-    public void Start(GraphicsDevice device, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Everything but the drawing: the engine, the game's settings and fonts, the first scene and its
+    /// first frame. Needs no graphics device, so the window runs it on a worker thread while the device
+    /// is being made.
+    /// </summary>
+    public void Prepare(int screenWidth, int screenHeight)
     {
+        MapRecordsAhead();
         var language = DeviceLanguage.Detect(_options.Language, Environment.GetEnvironmentVariable);
         _platform = new DesktopPlatform(screenWidth, screenHeight, _dataDir, language, _options.Channel) { FullScreen = _options.Fullscreen };
         _runtime = new Runtime(_platform, _root);
+        StartupTrace.Mark("engine runtime made");
         Plugins.DesktopPlugins.Install(_platform, _options.Channel);
         if (_runtime.Resources.Load<AppSettings>(AppSettings.ResourcePath) is { } app)
             _platform.ApplicationId = app.ApplicationIdentifier;
@@ -73,18 +88,28 @@ public sealed class EngineHost : IScreenHost, IDisposable
             ?? throw new FileNotFoundException("content/Fonts/fonts.json is missing");
         _fonts = new FontLibrary(fontSettings, ReadFont);
         TextMeasure.Current = new FontTextMeasurer(_fonts);
-        _textures = new TextureCache(device, _root);
-        _renderer = new DrawListRenderer(device, _textures, _fonts);
+        StartupTrace.Mark("settings and fonts read");
         _bridge = new AudioBridge(_mixer);
+        SceneManager.ActiveSceneChanged += (_, _) => _sceneChanged = true;
         Log.Info($"Language {language}, data in {_dataDir}");
         OpenFirstScene();
-        Log.Debug("First scene open");
+        // The scene opens at the end of a frame: run that first frame here too, so it is built and laid out.
+        _runtime.RunFrame(0);
+        StartupTrace.Mark("first scene open");
+    }
+
+    public void Start(GraphicsDevice device)
+    {
+        _textures = new TextureCache(device, _root, _pictures);
+        _renderer = new DrawListRenderer(device, _textures, _fonts!);
     }
 
     public void Tick(double deltaSeconds, HostInput input)
     {
         if (_runtime is null)
             return;
+        if (_collectLeftovers)
+            CollectLeftovers();
         _input.Feed(input, _runtime.Input);
         _runtime.RunFrame((float)deltaSeconds);
         // A redraw was asked for but the new draw list matches the picture kept: nothing to draw or present.
@@ -101,20 +126,47 @@ public sealed class EngineHost : IScreenHost, IDisposable
         _audio?.Pump();
     }
 
-    public void Draw(GraphicsDevice device, bool whole)
+    public PixelRect? Draw(GraphicsDevice device, bool whole)
     {
         if (_runtime is null || _renderer is null)
-            return;
+            return null;
         var render = RenderSystem.Current;
         int width = _platform!.ScreenWidth, height = _platform.ScreenHeight;
         var area = render.Damage.Area(width, height);
         // Past about half the screen, one clear and a full pass beat a scissored pass.
         bool all = whole || !_drawn || _options.FullRedraw || area.Width * area.Height > width * height * 0.8f;
+        var drawn = all ? (PixelRect?)null : render.Damage.IsEmpty ? default(PixelRect) : ScreenPixels(area, width, height);
         if (all || !render.Damage.IsEmpty)
             _renderer.Draw(render.DrawList, width, height, all ? null : area);
         render.Damage.Take();
+        _pictures.DropUntaken();
+        // Once a newly opened scene is drawn, the pictures of the one left behind go.
+        if (_sceneChanged)
+        {
+            _sceneChanged = false;
+            _textures!.KeepOnly(render.DrawList);
+            _collectLeftovers = true;
+        }
         _runtime.ClearRedraw();
         _drawn = true;
+        return drawn;
+    }
+
+    // The damaged area (y up) as whole device pixels from the top, rounded outward as the renderer's scissor is.
+    private static PixelRect ScreenPixels(Rect area, int width, int height)
+    {
+        int x0 = Math.Max((int)MathF.Floor(area.X), 0), x1 = Math.Min((int)MathF.Ceiling(area.XMax), width);
+        int y0 = Math.Max((int)MathF.Floor(height - area.YMax), 0), y1 = Math.Min((int)MathF.Ceiling(height - area.Y), height);
+        return new PixelRect(x0, y0, Math.Max(x1 - x0, 0), Math.Max(y1 - y0, 0));
+    }
+
+    // Once a new scene is up (and its first frame shown), one full, compacting collection returns what
+    // opening it left behind (decoded pictures, the old scene) instead of holding it until memory runs short.
+    private void CollectLeftovers()
+    {
+        _collectLeftovers = false;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     // Pause follows focus on the desktop: focus is set first so "un-paused while focused" holds.
@@ -134,6 +186,7 @@ public sealed class EngineHost : IScreenHost, IDisposable
         _audio?.Dispose();
         _renderer?.Dispose();
         _textures?.Dispose();
+        _pictures.Dispose();
         _fonts?.Dispose();
     }
 
@@ -159,6 +212,14 @@ public sealed class EngineHost : IScreenHost, IDisposable
             ?? throw new FileNotFoundException($"No scenes in the build list and no {DemoTemplate}.json to show");
         demo.Instantiate();
         Log.Info(_options.Demo ? "Showing the demo scene" : "No scenes in the build list yet: showing the demo scene");
+    }
+
+    // Mapping a record type the first time is most of the cost of reading it; other cores do it meanwhile.
+    private static void MapRecordsAhead()
+    {
+        (Type, bool)[] records = [.. GameStart.StartupRecords, (typeof(FontSettings), false)];
+        foreach (var (type, strict) in records)
+            Task.Run(() => JsonMapper.Prepare(type, strict));
     }
 
     private byte[]? ReadFont(string path)

@@ -40,6 +40,7 @@ public static class Program
         Log.Level = options.LogLevel;
         Log.AddSink(new ConsoleLogSink());
         using var file = TryOpenLogFile(dataDir);
+        StartupTrace.Mark("runtime up, logs open");
         try
         {
             var contentDir = ContentLocator.Find();

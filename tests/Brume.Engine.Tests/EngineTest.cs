@@ -1,10 +1,8 @@
 using Brume.Engine.Hosting;
 
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Brume.Engine.Tests;
 
-/// <summary>Each test gets a fresh runtime over its own fixture folder; the runtime is process-wide, so tests run one at a time.</summary>
+/// <summary>Each test gets a fresh runtime over its own fixture folder; runtimes are current per test, so tests run side by side.</summary>
 public abstract class EngineTest : HeadlessFixture
 {
 }

@@ -19,7 +19,6 @@ namespace Brume.Playthrough.Tests;
 /// turned to that star open it on the key bit; the bag joins the halves into the trunk key; the trunk
 /// gives up Basil's letter, which sends Ada down the back stairs behind the family portrait.
 /// </summary>
-[Collection(Playthroughs.Name)]
 public sealed class AtticEscapePlaythrough : IDisposable
 {
     private const int KeyBow = 401;

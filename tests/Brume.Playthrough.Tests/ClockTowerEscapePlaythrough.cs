@@ -18,7 +18,6 @@ namespace Brume.Playthrough.Tests;
 /// free the brass gear; the gear set into the works starts the tower ticking and drops Basil's note; the
 /// clock's hand rung at the note's hours (4, 7, 9) draws the hatch bolt; the player climbs out.
 /// </summary>
-[Collection(Playthroughs.Name)]
 public sealed class ClockTowerEscapePlaythrough : IDisposable
 {
     private const int Gear = 301;

@@ -10,7 +10,6 @@ namespace Brume.Playthrough.Tests;
 /// of the level table whose scene is built is won by the bot while every set of files on disk is recorded,
 /// and then a fresh game is started on each of them and the bot wins the room from there.
 /// </summary>
-[Collection(Playthroughs.Name)]
 public sealed class CrashPointTests(ITestOutputHelper output)
 {
     public static TheoryData<int, string> Rooms()

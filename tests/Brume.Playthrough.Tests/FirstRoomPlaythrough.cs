@@ -9,14 +9,7 @@ using Brume.Tables;
 
 namespace Brume.Playthrough.Tests;
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class Playthroughs
-{
-    public const string Name = "Playthroughs";
-}
-
-/// <summary>One game start per test process: the game, like the executable, starts once (its tables load once).</summary>
-[Collection(Playthroughs.Name)]
+/// <summary>A game started as the executable starts it, on its own runtime, so playthroughs run side by side.</summary>
 public sealed class FirstRoomPlaythrough : IDisposable
 {
     private readonly PlayerBot m_bot = new();
@@ -34,9 +27,12 @@ public sealed class FirstRoomPlaythrough : IDisposable
 
         m_bot.Tap("TitleUI/Start");
         Assert.True(m_bot.Fading);
+        m_bot.WaitForScene(OpeningScene.SceneName, "the opening");
+        m_bot.Tap("OpeningUI/Skip");
+        Assert.True(m_bot.Fading);
         m_bot.WaitUntil(() => m_bot.SceneName == "Level1", 2, "the study opening");
         m_bot.WaitUntil(() => !m_bot.Fading, 2, "the fade clearing");
-        Assert.Equal([false, true], touches);
+        Assert.Equal([false, true, false, true], touches);
         Assert.Equal(1, m_bot.ReadSave().sceneLevelIndex);
         Assert.True(m_bot.ReadSave().IsFirst);
         Assert.Contains(AudioSystem.Current.Sources, s => s.IsPlaying && s.Loop && s.Clip?.Name == "amb_room");

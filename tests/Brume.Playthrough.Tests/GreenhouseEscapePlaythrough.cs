@@ -21,7 +21,6 @@ namespace Brume.Playthrough.Tests;
 /// sliders set to the plant labels' letter counts → the blades; the bag makes pruning shears, which cut the
 /// ivy off the glass door's latch.
 /// </summary>
-[Collection(Playthroughs.Name)]
 public sealed class GreenhouseEscapePlaythrough : IDisposable
 {
     private const int Can = 201, FullCan = 202, Blades = 203, Handles = 204, Shears = 205;

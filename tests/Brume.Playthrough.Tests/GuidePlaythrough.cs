@@ -11,7 +11,6 @@ namespace Brume.Playthrough.Tests;
 /// The study's first-run guide never traps a player: it steps aside while its target is on another
 /// screen or a panel is open, and once its steps are done it never comes back.
 /// </summary>
-[Collection(Playthroughs.Name)]
 public sealed class GuidePlaythrough : IDisposable
 {
     private PlayerBot m_bot = new();
@@ -106,7 +105,7 @@ public sealed class GuidePlaythrough : IDisposable
 
     private void StartTheStudy()
     {
-        m_bot.Tap("TitleUI/Start");
+        m_bot.StartNewGame();
         m_bot.WaitUntil(() => m_bot.SceneName == "Level1" && !m_bot.Fading, 3, "the study opening");
         Assert.False(PlayerBot.DialogShown, "the arrival is told a moment after the room shows");
     }

@@ -32,7 +32,6 @@ public sealed class PlayerBot : IDisposable
         m_ownsData = dataFolder is null;
         m_data = dataFolder ?? Directory.CreateTempSubdirectory("brume-play-").FullName;
         Host = new HeadlessHost(ContentRoot(), new TestPlatform { PersistentDataPath = m_data });
-        ForgetTables();
         GameStart.Run();
         Host.Step();
     }
@@ -88,6 +87,14 @@ public sealed class PlayerBot : IDisposable
         var next = new PlayerBot(m_data) { m_ownsData = m_ownsData };
         m_ownsData = false;
         return next;
+    }
+
+    /// <summary>A new game from the title: Start, then the opening film skipped with its button.</summary>
+    public void StartNewGame()
+    {
+        Tap("TitleUI/Start");
+        WaitForScene(OpeningScene.SceneName, "the opening");
+        Tap("OpeningUI/Skip");
     }
 
     /// <summary>Enters a level as a room card does, and waits for its scene to open and the fade to clear.</summary>
@@ -195,13 +202,6 @@ public sealed class PlayerBot : IDisposable
         Host.Dispose();
         if (m_ownsData)
             Directory.Delete(m_data, recursive: true);
-    }
-
-    // Each bot is a fresh process to the game: its tables and settings load again.
-    private static void ForgetTables()
-    {
-        GameTables.ResetAll();
-        ZNConfig.Forget();
     }
 
     public static string ContentRoot()

@@ -10,7 +10,6 @@ namespace Brume.Playthrough.Tests;
 /// Rooms open in order: a new game has only the study open; escaping it opens the greenhouse, which the
 /// title's continue resumes after a restart; a reset locks every room after the first again.
 /// </summary>
-[Collection(Playthroughs.Name)]
 public sealed class ProgressionPlaythrough : IDisposable
 {
     private const int BrassKey = 101, LitCandle = 109;
@@ -68,7 +67,7 @@ public sealed class ProgressionPlaythrough : IDisposable
     // The study's shortest way out, by taps and drags.
     private void EscapeTheStudy()
     {
-        m_bot.Tap("TitleUI/Start");
+        m_bot.StartNewGame();
         m_bot.WaitForScene("Level1", "the study opening");
         m_bot.ReadDialog("Ada arriving in the study");
         m_bot.CloseGuideIntro();

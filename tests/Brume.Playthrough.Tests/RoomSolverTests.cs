@@ -3,7 +3,6 @@ using static Brume.Playthrough.Tests.Room;
 namespace Brume.Playthrough.Tests;
 
 /// <summary>The solver wins from where a player left a room, not only from its start (a close-up open is closed by a tap on its dim).</summary>
-[Collection(Playthroughs.Name)]
 public sealed class RoomSolverTests : IDisposable
 {
     private readonly PlayerBot m_bot = new();

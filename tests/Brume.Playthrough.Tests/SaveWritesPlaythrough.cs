@@ -5,7 +5,6 @@ using static Brume.Playthrough.Tests.Room;
 namespace Brume.Playthrough.Tests;
 
 /// <summary>What a pick-up and a combine write: each save file once, in the frame of the tap, with the commit record.</summary>
-[Collection(Playthroughs.Name)]
 public sealed class SaveWritesPlaythrough : IDisposable
 {
     private readonly PlayerBot m_bot = new();

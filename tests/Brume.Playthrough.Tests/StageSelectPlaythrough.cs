@@ -7,7 +7,6 @@ using Brume.UI;
 namespace Brume.Playthrough.Tests;
 
 /// <summary>The stage select over the real content: a card per built room, turned by arrows, dots and swipes.</summary>
-[Collection(Playthroughs.Name)]
 public sealed class StageSelectPlaythrough : IDisposable
 {
     private readonly PlayerBot m_bot = new();

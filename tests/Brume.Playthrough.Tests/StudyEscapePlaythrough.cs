@@ -15,7 +15,6 @@ namespace Brume.Playthrough.Tests;
 /// The study played to its end with taps and drags only: drawer → matchbox, mantel → candle stub (the bag
 /// lights it), lit candle dragged into the hearth → chalk code 3 5 2, wheels → box → brass key, key on the door.
 /// </summary>
-[Collection(Playthroughs.Name)]
 public sealed class StudyEscapePlaythrough : IDisposable
 {
     private const int Matchbox = 103, CandleStub = 104, LitCandle = 109, BrassKey = 101;
@@ -131,7 +130,7 @@ public sealed class StudyEscapePlaythrough : IDisposable
 
     private void EnterStudy()
     {
-        m_bot.Tap("TitleUI/Start");
+        m_bot.StartNewGame();
         m_bot.WaitForScene("Level1", "the study opening");
         Assert.Equal(0f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
         Assert.Equal(10001, m_bot.ReadDialog("Ada arriving in the study"));

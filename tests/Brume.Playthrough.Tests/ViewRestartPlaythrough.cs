@@ -12,7 +12,6 @@ namespace Brume.Playthrough.Tests;
 /// state the view closes to, the camera on the first screen and the HUD's arrows shown and working; a view a
 /// new room can open, left open at a quit, leaves a room that is then won.
 /// </summary>
-[Collection(Playthroughs.Name)]
 public sealed class ViewRestartPlaythrough
 {
     [Theory]

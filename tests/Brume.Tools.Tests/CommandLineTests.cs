@@ -1,7 +1,7 @@
 namespace Brume.Tools.Tests;
 
 /// <summary>The tools' exit codes and messages, run in-process from a working folder outside the repository.</summary>
-[Collection("engine runtime")] // check-content loads through the engine's shared runtime
+[Collection("engine runtime")] // check-content collects every log line written while it runs
 public sealed class CommandLineTests : IDisposable
 {
     private readonly TempFolder m_outside = new();
@@ -17,6 +17,7 @@ public sealed class CommandLineTests : IDisposable
         { "bake-art", 2, "err:unknown command 'bake-art'" },
         { "check-content --colour red", 2, "err:unknown option '--colour'" },
         { "check-content --only UI", 2, "err:check-content does not take --only" },
+        { "list-actions --content {TEMP}", 2, "err:list-actions does not take --content" },
         { "check-content --content", 2, "err:--content needs a DIR" },
         { "check-content --content {TEMP}/missing", 2, "line:no content folder at {TEMP}/missing" },
         { "check-content --content {TEMP}", 2, "line:{TEMP} is not a content folder (no Scenes/build.json)" },

@@ -39,7 +39,7 @@ public static class Program
 
     private static string? FolderProblem(ToolCommandLine line, string? root, string? content)
     {
-        if (content is null || (root is null && line.Command is "pack-art" or "synth-sounds" or "seal-sdk-config"))
+        if (content is null || (root is null && line.Command is "pack-art" or "synth-sounds" or "seal-sdk-config" or "list-actions"))
             return "no repository (Brume.slnx) above the working folder or the tool" + (content is null ? "; give --content DIR" : "");
         if (File.Exists(content))
             return $"--content {content} is a file, not a content folder";
@@ -69,6 +69,7 @@ public static class Program
                 "pack-art" => ArtPacker.PackAll(RepoPaths.ArtSources(root!), content, line.Value("--only")),
                 "preview-art" => ArtPreview.WriteAll(content, line.Value("--out") is { } folder ? Path.GetFullPath(folder, workingFolder) : Path.Combine(root ?? workingFolder, "artifacts", "preview")),
                 "seal-sdk-config" => Sdk.SdkConfigSealer.SealAll(Path.Combine(root!, "tools", "sdk"), content),
+                "list-actions" => [Catalogue.ActionCatalogue.Write(root!)],
                 _ => SoundSynth.RenderAll(RepoPaths.SoundSources(root!), content),
             };
             foreach (var file in written)
@@ -85,7 +86,7 @@ public static class Program
 
     private static int CheckContent(string content, Stopwatch clock, TextWriter output, TextWriter errors)
     {
-        var problems = new Checking.ContentChecker(content).Add(new Checking.TableCheck()).Add(new Checking.ItemIconCheck()).Run();
+        var problems = Checking.ContentChecker.ForGame(content).Run();
         foreach (var problem in problems)
             errors.WriteLine(problem);
         output.WriteLine($"check-content: {problems.Count} problems in {clock.Elapsed.TotalSeconds:F2} s");

@@ -11,7 +11,8 @@ internal sealed class ToolCommandLine
           synth-sounds      tools/sounds -> content/Audio
           seal-sdk-config   tools/sdk -> content/KV*Cfg.bytes (enciphered)
           preview-art       content PNGs over a checkerboard -> artifacts/preview (--out DIR elsewhere)
-          check-content     every scene, template and JSON file through the loaders
+          check-content     every scene, template and JSON file through the loaders, and what their ids name
+          list-actions      the code's components and state actions -> docs/actions.md
           format-content    scene and template files into the canonical format (--check lists drifting files, writes nothing)
 
         options:
@@ -27,6 +28,7 @@ internal sealed class ToolCommandLine
         ["seal-sdk-config"] = new() { ["--content"] = "DIR" },
         ["preview-art"] = new() { ["--content"] = "DIR", ["--out"] = "DIR" },
         ["check-content"] = new() { ["--content"] = "DIR" },
+        ["list-actions"] = [],
         ["format-content"] = new() { ["--content"] = "DIR", ["--check"] = null },
     };
 

@@ -59,7 +59,7 @@ public sealed class AudioBridge
     {
         try
         {
-            return _mixer.Play(clip.Sound, volume, loop);
+            return _mixer.Play(clip, volume, loop);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException)
         {

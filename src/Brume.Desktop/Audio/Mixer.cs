@@ -20,11 +20,17 @@ public sealed class Mixer
         get { lock (_gate) return _voices.Count; }
     }
 
-    public int Play(PcmSound sound, float volume, bool loop)
+    public int Play(PcmSound sound, float volume, bool loop) => Start(sound, null, volume, loop);
+
+    /// <summary>Plays a clip: streamed from its file when it is a streamed clip (music), else its decoded samples.</summary>
+    public int Play(AudioClip clip, float volume, bool loop) =>
+        clip.IsStreamed ? Start(null, clip.OpenStream(), volume, loop) : Start(clip.Sound, null, volume, loop);
+
+    private int Start(PcmSound? sound, PcmStream? stream, float volume, bool loop)
     {
         lock (_gate)
         {
-            var voice = new Voice { Id = _nextId++, Sound = sound, Loop = loop, Target = Math.Clamp(volume, 0, 1) };
+            var voice = new Voice { Id = _nextId++, Sound = sound, Stream = stream, Loop = loop, Target = Math.Clamp(volume, 0, 1) };
             voice.Step = Math.Max(voice.Target, 1e-6f) / FadeInFrames;
             _voices.Add(voice);
             return voice.Id;
@@ -71,7 +77,7 @@ public sealed class Mixer
         {
             foreach (var voice in _voices)
                 Add(voice, stereo);
-            _voices.RemoveAll(v => v.Finished);
+            _voices.RemoveAll(Drop);
         }
         foreach (ref float s in stereo)
             s = Math.Clamp(s, -1f, 1f);
@@ -79,27 +85,24 @@ public sealed class Mixer
 
     private static void Add(Voice voice, Span<float> stereo)
     {
-        var samples = voice.Sound.Samples;
-        int channels = voice.Sound.Channels;
-        int frames = voice.Sound.Frames;
         for (int f = 0; f < stereo.Length / 2 && !voice.Finished; f++)
         {
-            if (voice.Frame >= frames)
-            {
-                if (!voice.Loop || frames == 0)
-                    break;
-                voice.Frame = 0;
-            }
+            if (!voice.Next(out float left, out float right))
+                break;
             voice.Gain = voice.Gain < voice.Target
                 ? Math.Min(voice.Gain + voice.Step, voice.Target)
                 : Math.Max(voice.Gain - voice.Step, voice.Target);
-            int at = voice.Frame * channels;
-            float left = samples[at];
-            float right = channels == 2 ? samples[at + 1] : left;
             stereo[2 * f] += left * voice.Gain;
             stereo[2 * f + 1] += right * voice.Gain;
-            voice.Frame++;
         }
+    }
+
+    private static bool Drop(Voice voice)
+    {
+        if (!voice.Finished)
+            return false;
+        voice.Dispose();
+        return true;
     }
 
     private Voice? Find(int id)

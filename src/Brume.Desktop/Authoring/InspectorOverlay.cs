@@ -16,14 +16,14 @@ public sealed class InspectorOverlay : Component
     public const string TemplatePath = "Prefabs/Authoring/Inspector";
     public const float RefreshSeconds = 0.25f;
 
-    private static (Runtime Runtime, InspectorOverlay Overlay)? s_made;
+    private static readonly RunSlot<InspectorOverlay> s_made = new();
     private Label? _body;
     private float _sinceRefresh;
 
     /// <summary>Shows the panel, or hides it when shown; false when the template is missing.</summary>
     public static bool Toggle()
     {
-        if (s_made is ({ } runtime, { IsDestroyed: false } overlay) && runtime == Runtime.Current)
+        if (s_made.Value is { IsDestroyed: false } overlay)
         {
             overlay.SceneObject.SetActive(!overlay.SceneObject.ActiveSelf);
             return true;
@@ -35,7 +35,7 @@ public sealed class InspectorOverlay : Component
         }
         var root = template.Instantiate();
         DontDestroyOnLoad(root);
-        s_made = (Runtime.Current, root.AddComponent<InspectorOverlay>());
+        s_made.Value = root.AddComponent<InspectorOverlay>();
         return true;
     }
 

@@ -1,17 +1,15 @@
-using System.Collections.Concurrent;
 using Brume.Engine.Diagnostics;
+using Brume.Engine.Rendering;
 using Brume.Engine.Resources;
 using Microsoft.Xna.Framework.Graphics;
-using StbImageSharp;
 using EngineTexture = Brume.Engine.Rendering.Texture;
 
 namespace Brume.Desktop.Graphics;
 
 /// <summary>
 /// GPU copies of the engine's textures, made on first draw: PNGs decoded and premultiplied,
-/// generated pixels premultiplied, and a desaturated twin per texture for the gray look. A PNG starts
-/// decoding on a worker thread as soon as its texture is made, so the first draw of a new scene
-/// mostly finds its pictures ready and only uploads them.
+/// generated pixels premultiplied, and a desaturated twin per texture for the gray look. PNGs the
+/// decoder read ahead are only uploaded, so the first draw of a new scene mostly finds them ready.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -19,16 +17,15 @@ public sealed class TextureCache : IDisposable
     private readonly IResourceRoot _root;
     private readonly Dictionary<EngineTexture, Texture2D?> _textures = [];
     private readonly Dictionary<EngineTexture, Texture2D> _gray = [];
-    // Filled wherever a texture is made, emptied on the main thread as textures are first drawn.
-    private readonly ConcurrentDictionary<EngineTexture, Task<ImageResult?>> _decoding = new();
+    private readonly PictureDecoder _decoder;
 
-    public TextureCache(GraphicsDevice device, IResourceRoot root)
+    public TextureCache(GraphicsDevice device, IResourceRoot root, PictureDecoder decoder)
     {
         _device = device;
         _root = root;
+        _decoder = decoder;
         White = new Texture2D(device, 1, 1);
         White.SetData([Microsoft.Xna.Framework.Color.White]);
-        EngineTexture.FileTextureMade += StartDecoding;
     }
 
     public Texture2D White { get; }
@@ -61,9 +58,37 @@ public sealed class TextureCache : IDisposable
         return gray;
     }
 
+    /// <summary>Textures on the GPU, gray twins included.</summary>
+    public int Count => _textures.Count + _gray.Count;
+
+    /// <summary>
+    /// Frees every texture the list does not draw: called once a newly opened scene is drawn, so the
+    /// rooms left behind give their pictures back; anything freed is read again when next drawn.
+    /// </summary>
+    public void KeepOnly(DrawList list)
+    {
+        var used = new HashSet<EngineTexture>();
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Kind == DrawKind.Quad && command.Texture is { } texture)
+                used.Add(texture);
+        }
+        Release(_textures, used);
+        Release(_gray, used);
+    }
+
+    private static void Release<T>(Dictionary<EngineTexture, T> textures, HashSet<EngineTexture> used)
+        where T : Texture2D?
+    {
+        foreach (var texture in textures.Keys.Where(t => !used.Contains(t)).ToList())
+        {
+            textures[texture]?.Dispose();
+            textures.Remove(texture);
+        }
+    }
+
     public void Dispose()
     {
-        EngineTexture.FileTextureMade -= StartDecoding;
         foreach (var t in _textures.Values)
             t?.Dispose();
         foreach (var t in _gray.Values)
@@ -71,31 +96,9 @@ public sealed class TextureCache : IDisposable
         White.Dispose();
     }
 
-    private void StartDecoding(EngineTexture texture)
-    {
-        if (texture.File is { } file && !_decoding.ContainsKey(texture))
-            _decoding.TryAdd(texture, Task.Run(() => Decode(file)));
-    }
-
-    // A file that cannot be read here is left to the main thread's own read, which reports it.
-    private ImageResult? Decode(string file)
-    {
-        try
-        {
-            using var stream = _root.OpenRead(file);
-            var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-            PixelOps.Premultiply(image.Data);
-            return image;
-        }
-        catch (Exception e) when (e is IOException or InvalidOperationException or ArgumentException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
     private Texture2D? Make(EngineTexture texture)
     {
-        if (_decoding.TryRemove(texture, out var decoding) && decoding.GetAwaiter().GetResult() is { } image)
+        if (_decoder.Take(texture) is { } image)
         {
             var ready = new Texture2D(_device, image.Width, image.Height);
             ready.SetData(image.Data);

@@ -55,7 +55,7 @@ public sealed class TextLayout
         var spans = block.RichText ? RichText.Parse(block.Text, block.BaseStyle) : [new TextSpan(block.Text, block.BaseStyle)];
         foreach (var span in spans)
         {
-            var font = _fonts.Get(block.Font, span.Style.Bold, span.Style.Italic, span.Style.Size * _scale);
+            var font = _fonts.Get(block.Font, span.Style.Bold, span.Style.Italic, span.Style.Size * _scale, span.Text);
             int start = 0;
             var text = span.Text;
             for (int i = 0; i <= text.Length; i++)

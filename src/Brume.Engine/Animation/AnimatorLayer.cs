@@ -41,6 +41,12 @@ internal sealed class AnimatorLayerConverter : IContentConverter
     {
         var layer = new AnimatorLayer();
         ValueBinder.BindMembers(layer, value, scope);
+        // A null list binds as null; the layer is then reported and kept empty rather than crashing the load.
+        if (layer.States is null)
+        {
+            scope.Member("States").Error("a layer needs a list of states");
+            layer.States = [];
+        }
         var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < layer.States.Count; i++)
         {

@@ -5,8 +5,9 @@ using NVorbis;
 namespace Brume.Engine.Audio;
 
 /// <summary>
-/// The audio clip resource kind. WAV: checked at load; a short one is decoded at once, a long one (music)
-/// on a worker thread meanwhile, so a scene does not wait for it. OGG: measured at load, decoded on first play.
+/// The audio clip resource kind. WAV: checked at load; a short one is decoded at once, a long one
+/// on a worker thread meanwhile, so a scene does not wait for it. OGG (music): measured at load and
+/// streamed from its file while it plays; one at another rate than the mixer's is decoded on first play.
 /// </summary>
 public static class AudioLoader
 {
@@ -24,11 +25,14 @@ public static class AudioLoader
             using var reader = new VorbisReader(stream, closeOnDispose: false);
             var root = file.Root;
             var relative = file.RelativePath;
-            return new AudioClip(name, reader.TotalTime.TotalSeconds, reader.Channels, () =>
+            PcmSound Decode()
             {
                 using var s = root.OpenRead(relative);
                 return OggDecoder.Decode(s);
-            });
+            }
+            if (reader.SampleRate == PcmSound.MixRate && reader.Channels is 1 or 2)
+                return new AudioClip(name, reader.TotalTime.TotalSeconds, reader.Channels, () => new PcmStream(root.OpenRead(relative)), Decode);
+            return new AudioClip(name, reader.TotalTime.TotalSeconds, reader.Channels, Decode);
         }
         catch (Exception e) when (e is InvalidDataException or ArgumentException or EndOfStreamException)
         {

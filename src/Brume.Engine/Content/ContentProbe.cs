@@ -5,26 +5,44 @@ namespace Brume.Engine.Content;
 /// <summary>
 /// Builds scene and template files without waking anything, to find every problem the loader finds
 /// (unknown types and fields, bad values, broken references, missing assets) before anyone plays.
+/// A file that builds is shown to <c>inspect</c> (its detached roots) before it is destroyed, for checks
+/// of what the values mean.
 /// </summary>
 public static class ContentProbe
 {
     /// <summary>How an error that is the loader's own fault begins.</summary>
     public const string LoaderFault = "the loader failed:";
 
-    public static IReadOnlyList<ContentError> CheckScene(ResourceCache resources, string resourcePath) =>
+    public static IReadOnlyList<ContentError> CheckScene(ResourceCache resources, string resourcePath, Action<IReadOnlyList<SceneObject>>? inspect = null) =>
         Check(resourcePath + ".json", () =>
         {
             var file = new ResourceFile(resources.Root, resourcePath, resourcePath + ".json");
-            foreach (var root in SceneFile.Build(file, resources))
-                EngineObject.DestroyImmediate(root);
+            var roots = SceneFile.Build(file, resources);
+            try
+            {
+                inspect?.Invoke(roots);
+            }
+            finally
+            {
+                foreach (var root in roots)
+                    EngineObject.DestroyImmediate(root);
+            }
         });
 
-    public static IReadOnlyList<ContentError> CheckTemplate(ResourceCache resources, string resourcePath) =>
+    public static IReadOnlyList<ContentError> CheckTemplate(ResourceCache resources, string resourcePath, Action<IReadOnlyList<SceneObject>>? inspect = null) =>
         Check(resourcePath + ".json", () =>
         {
             var template = resources.Load<ObjectTemplate>(resourcePath)
                 ?? throw new ContentException(new ContentError(resourcePath + ".json", "", "", "no such template"));
-            EngineObject.DestroyImmediate(template.BuildDetached());
+            var root = template.BuildDetached();
+            try
+            {
+                inspect?.Invoke([root]);
+            }
+            finally
+            {
+                EngineObject.DestroyImmediate(root);
+            }
         });
 
     private static IReadOnlyList<ContentError> Check(string file, Action build)

@@ -5,6 +5,8 @@ namespace Brume.Engine.Content;
 /// <summary>
 /// Finds the types content names ("SpriteRenderer", or a full name) among the loaded assemblies.
 /// Each assembly's types are indexed by short and full name once, the first time a lookup sees it.
+/// Only the engine and assemblies built on it can hold content types, so the framework and other
+/// libraries are never indexed: listing every type of the core library alone costs a tenth of a second.
 /// </summary>
 public static class TypeRegistry
 {
@@ -12,6 +14,8 @@ public static class TypeRegistry
     private static readonly HashSet<Assembly> Extra = [];
     private static readonly HashSet<Assembly> Indexed = [];
     private static readonly Dictionary<string, List<Type>> ByName = new(StringComparer.Ordinal);
+    private static readonly Assembly EngineAssembly = typeof(TypeRegistry).Assembly;
+    private static readonly string? EngineName = EngineAssembly.GetName().Name;
 
     /// <summary>Makes an assembly's types findable even before anything has loaded it.</summary>
     public static void AddAssembly(Assembly assembly)
@@ -54,7 +58,7 @@ public static class TypeRegistry
     {
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies().Concat(Extra))
         {
-            if (assembly.IsDynamic || !Indexed.Add(assembly))
+            if (assembly.IsDynamic || !Indexed.Add(assembly) || !(Extra.Contains(assembly) || CanHoldContentTypes(assembly)))
                 continue;
             foreach (var type in TypesOf(assembly))
             {
@@ -63,6 +67,18 @@ public static class TypeRegistry
                     Index(full, type);
             }
         }
+    }
+
+    private static bool CanHoldContentTypes(Assembly assembly)
+    {
+        if (assembly == EngineAssembly)
+            return true;
+        foreach (var reference in assembly.GetReferencedAssemblies())
+        {
+            if (reference.Name == EngineName)
+                return true;
+        }
+        return false;
     }
 
     private static void Index(string name, Type type)

@@ -24,6 +24,7 @@ public sealed class SceneObject : EngineObject
 
     internal SceneObject(string name, Type transformType, bool detached)
     {
+        Owner = Runtime.Current;
         Name = name;
         if (!typeof(Transform).IsAssignableFrom(transformType))
             throw new ArgumentException($"{transformType.Name} is not a transform type", nameof(transformType));
@@ -31,10 +32,13 @@ public sealed class SceneObject : EngineObject
         Transform.SceneObject = this;
         Transform.Name = name;
         ComponentList.Add(Transform);
-        Runtime.Current.Lifecycle.Register(Transform);
+        Owner.Lifecycle.Register(Transform);
         if (!detached)
-            Runtime.Current.Scenes.ActiveScene.AddRoot(this);
+            Owner.Scenes.ActiveScene.AddRoot(this);
     }
+
+    /// <summary>The runtime the object lives in, for its hot paths (a moved transform asks for a redraw).</summary>
+    internal Runtime Owner { get; }
 
     public Transform Transform { get; }
 

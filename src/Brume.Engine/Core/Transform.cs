@@ -205,7 +205,7 @@ public class Transform : Component
     {
         _worldDirty = true;
         Version = Interlocked.Increment(ref _versions);
-        Runtime.Current.RequestRedraw();
+        SceneObject.Owner.RequestRedraw();
         foreach (var child in ChildList)
             child.Invalidate();
     }

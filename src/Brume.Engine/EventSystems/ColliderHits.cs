@@ -10,7 +10,11 @@ public readonly record struct ColliderHit(Collider2D Collider, float Distance, i
 /// <summary>Finds the colliders under a screen point through a camera, nearest first.</summary>
 internal static class ColliderHits
 {
-    private static readonly List<Collider2D> Colliders = [];
+    // Scratch per thread: runtimes stepped side by side (tests) never share it.
+    [ThreadStatic]
+    private static List<Collider2D>? _colliders;
+
+    private static List<Collider2D> Colliders => _colliders ??= [];
     private static readonly Comparison<ColliderHit> ByDistance = static (a, b) =>
         a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.Sequence.CompareTo(b.Collider.Sequence);
 

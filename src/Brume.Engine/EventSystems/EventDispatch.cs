@@ -12,7 +12,11 @@ public delegate void EventFunction<in T>(T handler, BaseEventData eventData);
 /// </summary>
 public static class EventDispatch
 {
-    private static readonly Stack<List<IEventSystemHandler>> Pool = new();
+    // Per thread: runtimes stepped side by side (tests) never share a pooled list.
+    [ThreadStatic]
+    private static Stack<List<IEventSystemHandler>>? _pool;
+
+    private static Stack<List<IEventSystemHandler>> Pool => _pool ??= new();
 
     public static readonly EventFunction<IPointerDownHandler> PointerDown = static (h, e) => h.OnPointerDown((PointerEventData)e);
     public static readonly EventFunction<IPointerUpHandler> PointerUp = static (h, e) => h.OnPointerUp((PointerEventData)e);

@@ -8,7 +8,7 @@ namespace Brume.Engine.Hosting;
 
 /// <summary>
 /// Runs the engine without a window, for tests, bots and benchmarks: frames stepped with a chosen delta,
-/// input injected through the same input model the window feeds, errors collected from the log.
+/// input injected through the same input model the window feeds, errors collected from the log lines of its own run.
 /// </summary>
 public sealed class HeadlessHost : IDisposable, ILogSink
 {
@@ -96,6 +96,9 @@ public sealed class HeadlessHost : IDisposable, ILogSink
 
     void ILogSink.Write(LogLevel level, string message)
     {
+        // Only this host's run: other runtimes may be stepped at the same time (tests side by side).
+        if (!ReferenceEquals(Runtime.CurrentOrNull, Runtime))
+            return;
         lock (Lines)
         {
             Lines.Add($"{level}: {message}");

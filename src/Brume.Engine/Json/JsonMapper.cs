@@ -31,6 +31,12 @@ public static class JsonMapper
 
     public static object? FromJsonStrict(Type type, string json) => JsonSerializer.Deserialize(json, type, StrictOptions);
 
+    /// <summary>
+    /// Builds a type's mapping ahead of its first use, so a host can map what start-up reads on worker
+    /// threads while its window opens; safe on any thread.
+    /// </summary>
+    public static void Prepare(Type type, bool strict = false) => (strict ? StrictOptions : Options).GetTypeInfo(type);
+
     private static JsonSerializerOptions CreateOptions(JsonUnmappedMemberHandling unmapped)
     {
         var resolver = new DefaultJsonTypeInfoResolver();

@@ -13,10 +13,17 @@ namespace Brume.Engine.Physics;
 /// </summary>
 public static class Physics2D
 {
-    private static readonly List<Collider2D> Found = [];
     private static readonly QueryReportFixtureDelegate Report = OnFixture;
+
+    // A query's scratch, per thread, so runtimes stepped side by side never share one.
+    [ThreadStatic]
+    private static List<Collider2D>? _found;
+    [ThreadStatic]
     private static AVector2 _queryPoint;
+    [ThreadStatic]
     private static int _queryMask;
+
+    private static List<Collider2D> Found => _found ??= [];
 
     public static Vector2 Gravity
     {

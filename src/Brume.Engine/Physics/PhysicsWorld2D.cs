@@ -12,7 +12,10 @@ namespace Brume.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld2D : IFrameSystem
 {
+    // Per thread, so runtimes stepped side by side never read each other's system.
+    [ThreadStatic]
     private static Runtime? _cachedRuntime;
+    [ThreadStatic]
     private static PhysicsWorld2D? _cached;
     private readonly Runtime _runtime;
     private float _accumulator;

@@ -41,8 +41,15 @@ public sealed class DrawDamage
             ref var before = ref _previous[i];
             if (Same(before, current[i]))
                 continue;
-            Add(Extent(before));
-            Add(Extent(current[i]));
+            if (Typed(before, current[i]) is { } grown)
+            {
+                Add(grown);
+            }
+            else
+            {
+                Add(Extent(before));
+                Add(Extent(current[i]));
+            }
             Keep(ref before, current[i]);
         }
         for (int i = common; i < _previousCount; i++)
@@ -66,6 +73,30 @@ public sealed class DrawDamage
         && a.FlipY == b.FlipY && a.Color == b.Color && a.Gray == b.Gray && a.Clip == b.Clip
         && a.Box == b.Box && a.TextScale == b.TextScale && SameText(a.Text, b.Text);
 
+    /// <summary>
+    /// A text typed on (the same block, its text the old one and more, laid from the top left): only the
+    /// old last line and what follows it change, not the whole box. Null for any other change.
+    /// </summary>
+    private static Rect? Typed(in DrawCommand before, in DrawCommand now)
+    {
+        if (before.Kind != DrawKind.Text || before.Text is not { } old || now.Text is not { } typed
+            || typed.Horizontal != HorizontalAlignment.Left || typed.Vertical != VerticalAlignment.Top
+            || old.Text.Length == 0 || !typed.Text.StartsWith(old.Text, StringComparison.Ordinal) || !old.SameStyleAs(typed))
+            return null;
+        var unchanged = now;
+        unchanged.Text = old;
+        if (!Same(before, unchanged))
+            return null;
+        var box = now.Box;
+        float scale = now.TextScale, width = box.Width / scale;
+        float oldHeight = (old.Wrap ? TextMeasure.Wrapped(old, width) : TextMeasure.Preferred(old)).Y * scale;
+        float newHeight = (typed.Wrap ? TextMeasure.Wrapped(typed, width) : TextMeasure.Preferred(typed)).Y * scale;
+        // The old last line (a word carried over leaves it) down to the new end, with the glyph overhang margin.
+        float line = typed.Size * typed.LineSpacing * scale * 1.5f, margin = typed.Size * scale * 0.25f;
+        float top = box.YMax - oldHeight + line + margin, bottom = box.YMax - Math.Max(newHeight, oldHeight) - margin;
+        return Padded(Rect.FromMinMax(new Vector2(box.X - margin, bottom), new Vector2(box.XMax + margin, Math.Min(top, box.YMax + margin))), now.Clip);
+    }
+
     private static bool SameText(TextBlock? kept, TextBlock? now) =>
         kept is null ? now is null : now is not null && kept.SameAs(now);
 
@@ -83,12 +114,16 @@ public sealed class DrawDamage
     {
         if (c.Kind == DrawKind.Clear && c.Clip is null)
             return Everywhere;
-        var area = c.Kind == DrawKind.Text && c.Text is { } text ? TextExtent(text, c.Box, c.TextScale) : c.Bounds();
-        // Filtering reaches a pixel past an edge; round outwards to whole pixels.
+        return Padded(c.Kind == DrawKind.Text && c.Text is { } text ? TextExtent(text, c.Box, c.TextScale) : c.Bounds(), c.Clip);
+    }
+
+    // Filtering reaches a pixel past an edge; round outwards to whole pixels, within the clip.
+    private static Rect Padded(Rect area, Rect? clip)
+    {
         var min = new Vector2(MathF.Floor(area.X) - 1, MathF.Floor(area.Y) - 1);
         var max = new Vector2(MathF.Ceiling(area.XMax) + 1, MathF.Ceiling(area.YMax) + 1);
         var rect = Rect.FromMinMax(min, max);
-        return c.Clip is { } clip ? rect.Intersect(clip) : rect;
+        return clip is { } c ? rect.Intersect(c) : rect;
     }
 
     private static Rect TextExtent(TextBlock text, Rect box, float textScale)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brume.Engine.Content;
 using Brume.Engine.Rendering.Text;
 
 namespace Brume.Engine.Rendering;
@@ -32,6 +33,7 @@ public sealed class TextMesh : Renderer, IColored, ITextHolder
 
     public Color Color { get => _block.Color; set => SetBlock(() => _block.Color = value); }
 
+    [FontFamily]
     public string? Font { get => _block.Font; set => SetBlock(() => _block.Font = value); }
 
     public bool RichText { get => _block.RichText; set => SetBlock(() => _block.RichText = value); }

@@ -12,6 +12,9 @@ public static class SceneManager
     /// <summary>The build index of a scene given by name or path; −1 when it is not in the build list.</summary>
     public static int GetBuildIndexByScenePath(string nameOrPath) => Registry.BuildList.IndexOf(nameOrPath);
 
+    /// <summary>True while a requested scene is being built, woken and announced (its pictures are wanted soon).</summary>
+    public static bool IsLoading => Registry.IsLoading;
+
     public static bool LoadScene(string name) => Registry.RequestLoad(name);
 
     public static bool LoadScene(int buildIndex) => Registry.RequestLoad(buildIndex);

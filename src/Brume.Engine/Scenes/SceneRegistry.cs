@@ -53,12 +53,28 @@ internal sealed class SceneRegistry(ResourceCache resources)
         return true;
     }
 
+    /// <summary>True while a requested scene is being built, woken and announced.</summary>
+    public bool IsLoading { get; private set; }
+
     /// <summary>End of frame: replaces the active scene with the one asked for, if any.</summary>
     public void ProcessPendingLoad()
     {
         if (_pending is not { } request)
             return;
         _pending = null;
+        IsLoading = true;
+        try
+        {
+            Load(request);
+        }
+        finally
+        {
+            IsLoading = false;
+        }
+    }
+
+    private void Load((string Path, int Index) request)
+    {
         var missing = new ContentException(new ContentError(BuildList.ResourcePath + ".json", "", "scenes", $"no scene file '{request.Path}.json'"));
         ResourceFile? file = resources.Root.FileExists(request.Path + ".json") ? new ResourceFile(resources.Root, request.Path, request.Path + ".json") : null;
         if (file is null && SceneLoadFailed is null)

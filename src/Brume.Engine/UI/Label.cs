@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brume.Engine.Content;
 using Brume.Engine.Rendering;
 using Brume.Engine.Rendering.Text;
 
@@ -41,6 +42,7 @@ public sealed class Label : Graphic, ITextHolder
     public string Text { get => _text; set => Change(ref _text, value ?? ""); }
 
     /// <summary>Font family from Fonts/fonts.json; null takes the first family.</summary>
+    [FontFamily]
     public string? Font { get => _block.Font; set => ChangeBlock(_block.Font != value, () => _block.Font = value); }
 
     /// <summary>Font size in canvas units.</summary>

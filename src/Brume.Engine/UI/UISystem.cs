@@ -12,7 +12,10 @@ namespace Brume.Engine.UI;
 /// </summary>
 public sealed class UISystem : IFrameSystem
 {
+    // Per thread, so runtimes stepped side by side never read each other's system.
+    [ThreadStatic]
     private static Runtime? _cachedRuntime;
+    [ThreadStatic]
     private static UISystem? _cached;
     private readonly List<ILayoutRebuild> _rebuildQueue = [];
     private readonly List<ILayoutRebuild> _rebuilding = [];

@@ -28,29 +28,12 @@ public sealed class Launch : KVLaunchApp
     {
         Input.MultiTouchEnabled = false;
         UIConfig.Init();
-        // A new run has no HUD yet, so no layer for dragged items.
-        ZNHelpUtils.ItemDragLayer = null;
         _initUI();
         _initSdk();
         Sdk.ZNPluginSDKUtil.Init(Key);
         _initZenno();
         AddCustomCom();
     }
-
-    /// <summary>The bag's item pictures.</summary>
-    public const string ItemAtlasPath = "SpriteAtlas/ItemAtlas";
-
-    /// <summary>More item pictures, packed apart from the first set.</summary>
-    public const string Item2AtlasPath = "SpriteAtlas/Items2";
-
-    /// <summary>The greenhouse's item pictures.</summary>
-    public const string Item3AtlasPath = "SpriteAtlas/Items3";
-
-    /// <summary>The clock tower's item pictures.</summary>
-    public const string Item4AtlasPath = "SpriteAtlas/Items4";
-
-    /// <summary>The attic's item pictures (its key halves and the torn photograph's pieces).</summary>
-    public const string Item5AtlasPath = "SpriteAtlas/Items5";
 
     /// <summary>The title theme, started once all tables are in.</summary>
     public const string TitleMusic = "Audio/PZ05bj000";
@@ -96,11 +79,8 @@ public sealed class Launch : KVLaunchApp
         DragManager.SP.Init();
         KVExecuteMgr.SP.Init(ZNExecuteTag.TagMaxNum);
         DialogManager.Instance.InitFunc();
-        ZNAtlasManager.SP.LoadAtlas(ItemAtlasPath);
-        ZNAtlasManager.SP.LoadAtlas(Item2AtlasPath);
-        ZNAtlasManager.SP.LoadAtlas(Item3AtlasPath);
-        ZNAtlasManager.SP.LoadAtlas(Item4AtlasPath);
-        ZNAtlasManager.SP.LoadAtlas(Item5AtlasPath);
+        foreach (var atlas in ZNConfig.ItemAtlases)
+            ZNAtlasManager.SP.LoadAtlas(atlas);
         _initCfg();
         var channel = ChannelManager.ChannelName;
         ChannelManager.SP.Init(ChannelTablePath(channel));
@@ -118,10 +98,9 @@ public sealed class Launch : KVLaunchApp
 
     private static void _initCfg() => GameTables.LoadAll();
 
-    // The ads and analytics adapters the plug-in start-up installs, and the level scenes' ads; a run starts with none up.
+    // The ads and analytics adapters the plug-in start-up installs, and the level scenes' ads; each run starts with none up.
     private static void _initSdk()
     {
-        SdkRun.Begin();
         ZNPluginSDKUtil.InstallAnalysisAdapter = () => ZNAnalysis.Init(new ZNAnalysisAdpater());
         ZNPluginSDKUtil.InstallAdsAdapter = (adsCfg, scaleFactor, isZhAds) =>
         {

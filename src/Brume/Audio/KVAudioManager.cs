@@ -11,7 +11,7 @@ namespace Brume.Audio;
 /// </summary>
 public sealed class KVAudioManager
 {
-    private static KVAudioManager? s_sp;
+    private static readonly RunSlot<KVAudioManager> s_sp = new();
 
     public KVBaseAudio? m_music;
     public Dictionary<string, KVBaseAudio> m_soundDic;
@@ -30,8 +30,8 @@ public sealed class KVAudioManager
 
     public static KVAudioManager SP
     {
-        get => s_sp ?? throw new InvalidOperationException("The audio manager is created by the director at start-up.");
-        set => s_sp = value;
+        get => s_sp.Value ?? throw new InvalidOperationException("The audio manager is created by the director at start-up.");
+        set => s_sp.Value = value;
     }
 
     public SceneObject AudioRoot => m_audioRoot;

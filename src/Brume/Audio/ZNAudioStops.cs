@@ -1,4 +1,5 @@
 using Brume.Engine.Audio;
+using Brume.Engine.Content;
 using Brume.Engine.Resources;
 using Brume.Engine.StateMachines;
 using Brume.Tables;
@@ -8,6 +9,7 @@ namespace Brume.Audio;
 /// <summary>Stops the looping sound of an audio id in the audio manager; finishes whether or not the clip exists.</summary>
 public sealed class ZNAudioIDStop : FsmStateAction
 {
+    [SoundName]
     public FsmString audioID = "";
 
     public override void OnEnter()
@@ -35,6 +37,7 @@ public sealed class DQChangeMusic : FsmStateAction
 {
     public const string MusicPrefix = "Audio/";
 
+    [SoundName]
     public FsmString ToMusicID = "";
 
     public override void OnEnter()

@@ -7,6 +7,7 @@ namespace Brume.Dialog;
 /// <summary>Opens dialog <see cref="DialogID"/> and finishes at once, without waiting for its end.</summary>
 public sealed class BDialog : FsmStateAction
 {
+    [DialogId]
     public FsmInt DialogID = 0;
 
     public override void OnEnter()

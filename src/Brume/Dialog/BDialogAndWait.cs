@@ -11,6 +11,7 @@ namespace Brume.Dialog;
 /// </summary>
 public sealed class BDialogAndWait : FsmStateAction
 {
+    [DialogId]
     public FsmInt DialogID = 0;
 
     private KVEventHandler? _over;

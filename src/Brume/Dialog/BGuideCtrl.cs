@@ -1,3 +1,4 @@
+using Brume.Engine.Content;
 using Brume.Engine.UI;
 using Brume.Framework;
 using Brume.Tables;
@@ -10,6 +11,7 @@ namespace Brume.Dialog;
 /// last it sends "SetState" "S_HideSelf" to its own object (its machine hides it) and stops listening.
 /// While its target cannot be reached or the player has something open, the dim and marker step aside.
 /// </summary>
+[EntersState(HideSelfState)]
 public sealed class BGuideCtrl : SingletonComponent<BGuideCtrl>
 {
     public const string HideSelfState = "S_HideSelf";

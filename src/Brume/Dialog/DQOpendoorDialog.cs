@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.StateMachines;
 using Brume.Engine.Tweening;
 using Brume.Escape;
@@ -17,6 +18,7 @@ public sealed class DQOpendoorDialog : Component
     public string dialogWord = "";
     public Component? dialogText;
     public FsmComponent? FsmComponent;
+    [StateName(MachineField = nameof(FsmComponent))]
     public string StateName = "";
 
     private ITextHolder? Holder => dialogText as ITextHolder;

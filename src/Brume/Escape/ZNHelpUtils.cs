@@ -14,7 +14,13 @@ public static class ZNHelpUtils
     public const int StageVisbleBox_Camera_Mask = 2;
 
     /// <summary>The layer item drag objects are placed on; set by the HUD while it exists.</summary>
-    public static RectTransform? ItemDragLayer;
+    private static readonly RunSlot<RectTransform> s_itemDragLayer = new();
+
+    public static RectTransform? ItemDragLayer
+    {
+        get => s_itemDragLayer.Value;
+        set => s_itemDragLayer.Value = value;
+    }
 
     /// <summary>Switches the machine now when it runs; otherwise the state becomes the one it starts in. No machine: nothing.</summary>
     public static void ChangeFSMState(FsmComponent? component, string stateName)

@@ -1,4 +1,5 @@
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Framework;
 using Brume.Tables;
 
@@ -10,6 +11,7 @@ namespace Brume.Flow;
 /// </summary>
 public sealed class BFadeToScene : Component
 {
+    [SceneName]
     public string SceneName = "";
 
     public void OnClick()

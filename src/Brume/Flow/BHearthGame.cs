@@ -91,8 +91,6 @@ public sealed class BHearthGame : SingletonComponent<BHearthGame>, IMainGame
 
     protected override void OnDestroy()
     {
-        LanguageSetting.Forget();
-        DisplaySettings.Forget();
         SceneManager.SceneLoaded -= OnSceneLoaded;
         SceneManager.SceneLoadFailed -= OnSceneLoadFailed;
         KVEventManager.SP.RemoveAllEvent(this);

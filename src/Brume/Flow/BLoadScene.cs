@@ -7,6 +7,7 @@ namespace Brume.Flow;
 /// <summary>Asks for a faded change to the level <see cref="SceneID"/> ("E_ChangeScene"); finishes at once.</summary>
 public sealed class BLoadScene : FsmStateAction
 {
+    [LevelId]
     public FsmInt SceneID = 0;
 
     public override void OnEnter()

@@ -21,7 +21,13 @@ public static class DisplaySettings
         private set => ScalableText.Scale = value;
     }
 
-    private static bool s_seenFullScreen;
+    private static readonly RunSlot<bool> s_seenFullScreenSlot = new();
+
+    private static bool s_seenFullScreen
+    {
+        get => s_seenFullScreenSlot.Value;
+        set => s_seenFullScreenSlot.Value = value;
+    }
 
     public static void Load(BGameSaveDataManager save)
     {
@@ -45,8 +51,6 @@ public static class DisplaySettings
             save.SaveData();
         }
     }
-
-    public static void Forget() => TextScale = 1f;
 
     public static void SetLargeText(BGameSaveDataManager save, bool large)
     {

@@ -18,9 +18,6 @@ public static class LanguageSetting
             Log.Info($"Texts in {chosen}, as chosen in the settings");
     }
 
-    /// <summary>Back to the device language (the game that chose it is gone).</summary>
-    public static void Forget() => GameLanguage.Chosen = null;
-
     public static void Set(BGameSaveDataManager save, string code)
     {
         if (GameLanguage.Chosen == code)
@@ -28,6 +25,7 @@ public static class LanguageSetting
         GameLanguage.Chosen = code;
         save.Settings.Language = code;
         save.SaveData();
+        Log.Info($"Texts in {code}, switched in the settings");
         KVEventManager.SP.ExecuteEvent(BConst.E_LanguageChanged, [code]);
     }
 }

@@ -21,7 +21,13 @@ public sealed class LoadErrorCard : Component
     /// <summary>The file the card names, for tests and the log.</summary>
     public string File { get; private set; } = "";
 
-    public static LoadErrorCard? Current { get; private set; }
+    public static LoadErrorCard? Current
+    {
+        get => s_current.Value;
+        private set => s_current.Value = value;
+    }
+
+    private static readonly RunSlot<LoadErrorCard> s_current = new();
 
     /// <summary>Shows the card on the kept UI canvas (the scene root without one); a card already open takes the new file.</summary>
     public static LoadErrorCard? Show(string file)

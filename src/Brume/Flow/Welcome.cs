@@ -1,5 +1,6 @@
 using Brume.Audio;
 using Brume.Engine;
+using Brume.Engine.Scenes;
 using Brume.Escape.LevelRun;
 using Brume.Framework;
 using Brume.Persist;
@@ -11,7 +12,8 @@ namespace Brume.Flow;
 
 /// <summary>
 /// The title screen: the start button (or continue, once a game was started) enters the saved level
-/// through "E_ChangeScene"; the sound toggle silences music and effects or brings their volumes back; the gear opens the settings; the reset
+/// through "E_ChangeScene", a new game by way of the opening film; the sound toggle silences music and effects or brings their
+/// volumes back; the gear opens the settings; the reset
 /// button asks before a progress reset, after which "E_ResetGame" brings the start button back.
 /// </summary>
 public sealed class Welcome : Component
@@ -24,12 +26,18 @@ public sealed class Welcome : Component
     public bool isFirst;
     public ZNAudioCtrl? mZNAudioCtrl;
 
+    /// <summary>The fade into the opening film a new game plays before its first level.</summary>
+    public BFadeToScene? m_Opening;
+
     private static Persist.BGameSaveDataManager Save => BHearthGame.Instance!.mBGameSaveDataManager;
 
+    /// <summary>A new game plays the opening first; continuing enters the saved level.</summary>
     public void OnClickStart()
     {
-        var level = LevelResume.Resolve(Save.SceneID);
-        KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [level]);
+        if (!Save.IsFirst && m_Opening is not null && SceneManager.GetBuildIndexByScenePath(OpeningScene.ScenePath) >= 0)
+            m_Opening.OnClick();
+        else
+            KVEventManager.SP.ExecuteEvent(BConst.E_ChangeScene, [LevelResume.Resolve(Save.SceneID)]);
         Save.IsFirst = true;
         mZNAudioCtrl = Utils.AddMissComponment<ZNAudioCtrl>(SceneObject);
         mZNAudioCtrl.PlaySFXFSMAction(ZNConfig.PickupAudio, 0, false);

@@ -10,7 +10,13 @@ public static class GameLanguage
     public const string Chinese = "zh-cn";
 
     /// <summary>The language the player chose in the settings, or null to follow the device.</summary>
-    public static string? Chosen { get; set; }
+    public static string? Chosen
+    {
+        get => s_chosen.Value;
+        set => s_chosen.Value = value;
+    }
+
+    private static readonly RunSlot<string> s_chosen = new();
 
     /// <summary>The chosen language, else the device's: "zh-cn", "zh-hk", "jp", "ko", or "en" for any other.</summary>
     public static string SystemLanguage => Chosen ?? LanguageCode(Runtime.Current.Platform.DeviceLanguage);

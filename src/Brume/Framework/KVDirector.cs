@@ -32,12 +32,23 @@ public sealed class KVDirector
     public const string ExitCurrentScene = "ExitCurrentScene";
     public const int MaxRayIntersections = 32;
 
-    private static KVDirector? s_sp;
+    private static readonly RunSlot<KVDirector> s_sp = new();
+    private static readonly RunSlot<SceneIsReadyHandle> s_sceneIsReady = new();
+    private static readonly RunSlot<EscapeButtonHandle> s_escapeButton = new();
 
-    public static KVDirector SP => s_sp ?? throw new InvalidOperationException("KVDirector.Initialize has not run.");
+    public static KVDirector SP => s_sp.Value ?? throw new InvalidOperationException("KVDirector.Initialize has not run.");
 
-    public static SceneIsReadyHandle? SceneIsReadyMethod;
-    public static EscapeButtonHandle? EscapeButtonMethod;
+    public static SceneIsReadyHandle? SceneIsReadyMethod
+    {
+        get => s_sceneIsReady.Value;
+        set => s_sceneIsReady.Value = value;
+    }
+
+    public static EscapeButtonHandle? EscapeButtonMethod
+    {
+        get => s_escapeButton.Value;
+        set => s_escapeButton.Value = value;
+    }
 
     /// <summary>The game's part of the director, installed by the composition root when the game's module loads.</summary>
     public static IDirectorWiring? Wiring;
@@ -66,8 +77,9 @@ public sealed class KVDirector
     /// <summary>The start-up hook: runs once, before the first scene loads.</summary>
     public static void Initialize()
     {
-        s_sp = new KVDirector();
-        s_sp._init();
+        var director = new KVDirector();
+        s_sp.Value = director;
+        director._init();
     }
 
     public KVEngineConfig EngineConfig => m_EngineConfig;
@@ -130,9 +142,6 @@ public sealed class KVDirector
 
     private void _onActiveSceneChanged(Scene cur, Scene next)
     {
-        // Only the director of the running engine answers; one from an earlier runtime stays quiet.
-        if (!ReferenceEquals(s_sp, this))
-            return;
         m_curScene = next;
         _setUpMainCamera(next);
         SceneIsReadyMethod?.Invoke();

@@ -1,19 +1,20 @@
+using Brume.Engine;
 namespace Brume.Framework;
 
 /// <summary>
-/// The process-wide string-keyed event bus. Dispatch is synchronous, re-entrant and runs handlers in
+/// The run's string-keyed event bus. Dispatch is synchronous, re-entrant and runs handlers in
 /// reverse subscription order; removals only mark entries, and <see cref="Update"/> (called by the
 /// director first thing after the scene's frame work) purges them with swap-with-last removal,
 /// which is what reorders a tag's handlers after a purge.
 /// </summary>
 public sealed class KVEventManager
 {
-    private static KVEventManager? s_sp;
+    private static readonly RunSlot<KVEventManager> s_sp = new();
 
     public static KVEventManager SP
     {
-        get => s_sp ?? throw new InvalidOperationException("The event bus is created by the director at start-up.");
-        set => s_sp = value;
+        get => s_sp.Value ?? throw new InvalidOperationException("The event bus is created by the director at start-up.");
+        set => s_sp.Value = value;
     }
 
     private readonly Dictionary<object, List<KVEventEntry>> m_targetMaps = new(ReferenceEqualityComparer.Instance);

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 
 namespace Brume.Framework;
 
@@ -10,7 +11,7 @@ public abstract class KVLaunchApp
 /// <summary>Launch classes by module and class name, as the engine configuration names them; the composition root registers the game's.</summary>
 public static class KVLaunchRegistry
 {
-    private static readonly Dictionary<(string Assembly, string Class), Func<KVLaunchApp>> s_factories = [];
+    private static readonly ConcurrentDictionary<(string Assembly, string Class), Func<KVLaunchApp>> s_factories = new();
 
     public static void Register(string assemblyName, string className, Func<KVLaunchApp> create) =>
         s_factories[(assemblyName, className)] = create;

@@ -1,3 +1,4 @@
+using Brume.Engine;
 namespace Brume.Framework;
 
 /// <summary>
@@ -10,12 +11,12 @@ public sealed class KVSchedule
     public const int DefaultTimerPriority = 1000;
     public const int DefaultEntryPriority = 500;
 
-    private static KVSchedule? s_sp;
+    private static readonly RunSlot<KVSchedule> s_sp = new();
 
     public static KVSchedule SP
     {
-        get => s_sp ?? throw new InvalidOperationException("The scheduler is created by the director at start-up.");
-        set => s_sp = value;
+        get => s_sp.Value ?? throw new InvalidOperationException("The scheduler is created by the director at start-up.");
+        set => s_sp.Value = value;
     }
 
     private readonly Dictionary<object, List<KVBasicSchedule>> m_Alls = new(ReferenceEqualityComparer.Instance);

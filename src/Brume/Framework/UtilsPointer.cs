@@ -6,7 +6,11 @@ namespace Brume.Framework;
 
 public static partial class Utils
 {
-    private static readonly List<RaycastResult> s_uiHits = new(16);
+    // Scratch per thread: runtimes stepped side by side (tests) never share it.
+    [ThreadStatic]
+    private static List<RaycastResult>? t_uiHits;
+
+    private static List<RaycastResult> s_uiHits => t_uiHits ??= new(16);
 
     /// <summary>True when a UI element lies under the pointer (the first finger, else the mouse).</summary>
     public static bool IsInputOverUGUI()

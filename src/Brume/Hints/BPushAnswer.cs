@@ -7,6 +7,7 @@ namespace Brume.Hints;
 /// <summary>Reports a completed step of play to the hint sequence ("E_PushAnswer" [nodeIndex]); finishes at once.</summary>
 public sealed class BPushAnswer : FsmStateAction
 {
+    [HintNode]
     public FsmInt nodeIndex = 0;
 
     public override void OnEnter()

@@ -1,4 +1,5 @@
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Framework;
 using Brume.Tables;
 using Brume.UI;
@@ -9,6 +10,7 @@ namespace Brume.Hints;
 public sealed class BSkipGameCom : Component
 {
     public SceneObject? go;
+    [StateName(MachineField = nameof(go))]
     public string Func = "";
 
     protected override void Start() => GetComponent<BrumeScaleSprite>()?.onClick.AddListener(OnClickSkip);

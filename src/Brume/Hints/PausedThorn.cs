@@ -6,7 +6,13 @@ namespace Brume.Hints;
 public static class PausedThorn
 {
     /// <summary>The level-11 thorn game while one runs; it registers itself here when created.</summary>
-    public static IDQLv11Thorn? Lv11Thorn { get; set; }
+    private static readonly RunSlot<IDQLv11Thorn> s_lv11Thorn = new();
+
+    public static IDQLv11Thorn? Lv11Thorn
+    {
+        get => s_lv11Thorn.Value;
+        set => s_lv11Thorn.Value = value;
+    }
 
     /// <summary>Resumes a stopped thorn game (the tip panel paused it): one end-of-window step, then the stop flag cleared.</summary>
     public static void Level11ThornStop()

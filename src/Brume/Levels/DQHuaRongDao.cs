@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.StateMachines;
 using Brume.Engine.Tasks;
@@ -19,6 +20,7 @@ public abstract class DQHuaRongDao : Component
 
     public int[,] maps = new int[0, 0];
     public FsmComponent? FsmComponent;
+    [StateName(MachineField = nameof(FsmComponent))]
     public string StateName = "";
     public List<Vector2Int> rightPos = [];
     public int win;

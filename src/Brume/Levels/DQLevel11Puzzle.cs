@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.StateMachines;
 using Brume.Engine.Tasks;
@@ -24,6 +25,7 @@ public sealed class DQLevel11Puzzle : Component
     public KVEventTriggerListener? click2;
     public string RightPassword = "";
     public FsmComponent? FsmComponent;
+    [StateName(MachineField = nameof(FsmComponent))]
     public string StateName = "";
     public float[] nowCircleAngle = new float[2];
     public float RightAngle;
@@ -33,10 +35,22 @@ public sealed class DQLevel11Puzzle : Component
     private bool m_isSolved;
 
     /// <summary>The puzzle created last.</summary>
-    public static DQLevel11Puzzle? Instance { get; private set; }
+    private static readonly RunSlot<DQLevel11Puzzle> s_instance = new();
+
+    public static DQLevel11Puzzle? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>Where the random starts come from; tests put a fixed sequence here.</summary>
-    internal static Random Dice { get; set; } = Random.Shared;
+    private static readonly RunSlot<Random> s_dice = new();
+
+    internal static Random Dice
+    {
+        get => s_dice.Value ?? Random.Shared;
+        set => s_dice.Value = value;
+    }
 
     /// <summary>A new random start (only while the puzzle's object is active).</summary>
     public void ResetLv11Puzzle() => _randomStart();

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.EventSystems;
 using Brume.Engine.Tasks;
 using Brume.Engine.Tweening;
@@ -25,6 +26,7 @@ public sealed class DQLevel7Puzzle : Component
     public float delaytime = 0.3f;
     public SceneObject? obj;
     public string Fuc = "";
+    [StateName(MachineField = nameof(obj), MessageField = nameof(Fuc))]
     public string Fpar = "";
     public int count;
     public bool isClick1;
@@ -36,7 +38,13 @@ public sealed class DQLevel7Puzzle : Component
     private bool m_isSolved;
 
     /// <summary>The dial created last.</summary>
-    public static DQLevel7Puzzle? Instance { get; private set; }
+    private static readonly RunSlot<DQLevel7Puzzle> s_instance = new();
+
+    public static DQLevel7Puzzle? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>Forgets every tap and turns the needle back to 0, a step time per 36 degrees of the way.</summary>
     public void ResetLevel7Puzzle()

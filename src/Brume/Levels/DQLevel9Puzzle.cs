@@ -1,5 +1,6 @@
 using System.Collections;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Rendering;
 using Brume.Engine.Tasks;
@@ -32,6 +33,7 @@ public sealed class DQLevel9Puzzle : Component
     public float nowAngle;
     public SceneObject? obj;
     public string Fuc = "";
+    [StateName(MachineField = nameof(obj), MessageField = nameof(Fuc))]
     public string Fpar = "";
 
     private KVEventTriggerListener.VoidDelegate1? m_onClick1;
@@ -39,7 +41,13 @@ public sealed class DQLevel9Puzzle : Component
     private KVEventTriggerListener.VoidDelegate1? m_onClickOk;
 
     /// <summary>The dial created last.</summary>
-    public static DQLevel9Puzzle? Instance { get; private set; }
+    private static readonly RunSlot<DQLevel9Puzzle> s_instance = new();
+
+    public static DQLevel9Puzzle? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>Back to the first digit, the needle turning to 0.</summary>
     public void ResetLevel9Puzzle()

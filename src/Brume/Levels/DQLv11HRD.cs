@@ -1,3 +1,4 @@
+using Brume.Engine;
 using Brume.UI;
 
 namespace Brume.Levels;
@@ -25,7 +26,13 @@ public sealed class DQLv11HRD : DQHuaRongDao
     public DQLv11HRD() => pos_vh = new Vector2Int(6, 6);
 
     /// <summary>The board created last.</summary>
-    public static DQLv11HRD? Instance { get; private set; }
+    private static readonly RunSlot<DQLv11HRD> s_instance = new();
+
+    public static DQLv11HRD? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     public override void ResetPos()
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.StateMachines;
 using Brume.Engine.Tasks;
@@ -22,8 +23,11 @@ public sealed class DQLv11Thorn : Component, IDQLv11Thorn
     public const string RaisedState = "S 2";
 
     public string rightPassword = "";
+    [EntersState(RestState, ParentsToo = true), EntersState(RaisedState, ParentsToo = true)]
     public FsmComponent?[] Fsms = [];
+    [EntersState(RaisedState)]
     public FsmComponent? GameOverFSM;
+    [EntersState(RaisedState)]
     public FsmComponent? GameWinFSM;
     public string curPassword = "";
     public float delayTime = 1.5f;
@@ -36,7 +40,13 @@ public sealed class DQLv11Thorn : Component, IDQLv11Thorn
     private bool m_isWon;
 
     /// <summary>The thorn game created last.</summary>
-    public static DQLv11Thorn? Instance { get; private set; }
+    private static readonly RunSlot<DQLv11Thorn> s_instance = new();
+
+    public static DQLv11Thorn? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>While set, a window's end does nothing (the tip panel is open); see <see cref="UnStop"/>.</summary>
     public bool isStop { get; set; }

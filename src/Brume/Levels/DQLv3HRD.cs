@@ -1,3 +1,4 @@
+using Brume.Engine;
 using Brume.UI;
 
 namespace Brume.Levels;
@@ -30,7 +31,13 @@ public sealed class DQLv3HRD : DQHuaRongDao
     public DQLv3HRD() => pos_vh = new Vector2Int(5, 4);
 
     /// <summary>The board created last.</summary>
-    public static DQLv3HRD? Instance { get; private set; }
+    private static readonly RunSlot<DQLv3HRD> s_instance = new();
+
+    public static DQLv3HRD? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     public override void ResetPos()
     {

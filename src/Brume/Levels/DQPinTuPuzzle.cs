@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.StateMachines;
 using Brume.Engine.Tasks;
 using Brume.Escape;
@@ -19,6 +20,7 @@ public sealed class DQPinTuPuzzle : Component
     private const float Tolerance = 0.01f;
 
     public FsmComponent? winFsm;
+    [StateName(MachineField = nameof(winFsm))]
     public string nextState = "";
     public List<KVEventTriggerListener> pintuObjs = [];
     public List<DQPTPos> pintuPos = [];
@@ -30,10 +32,22 @@ public sealed class DQPinTuPuzzle : Component
     private bool m_isSolved;
 
     /// <summary>The puzzle created last.</summary>
-    public static DQPinTuPuzzle? Instance { get; private set; }
+    private static readonly RunSlot<DQPinTuPuzzle> s_instance = new();
+
+    public static DQPinTuPuzzle? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>Where the shuffle's draws come from; tests put a fixed sequence here.</summary>
-    internal static Random Dice { get; set; } = Random.Shared;
+    private static readonly RunSlot<Random> s_dice = new();
+
+    internal static Random Dice
+    {
+        get => s_dice.Value ?? Random.Shared;
+        set => s_dice.Value = value;
+    }
 
     /// <summary>Deselects every tile, the half-chosen pair included.</summary>
     public void ResetGlobal()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brume.Engine;
 using Brume.Framework;
 using Brume.Persist;
 using Brume.Tables;
@@ -22,7 +23,13 @@ public sealed class NotebookManager
     }
 
     /// <summary>The notebook of the running game, if one runs.</summary>
-    public static NotebookManager? Current { get; private set; }
+    public static NotebookManager? Current
+    {
+        get => s_current.Value;
+        private set => s_current.Value = value;
+    }
+
+    private static readonly RunSlot<NotebookManager> s_current = new();
 
     /// <summary>Records a note once; the save is written and "E_NoteRead" [id] raised. Unknown ids are logged and dropped.</summary>
     public bool Record(int noteId)

@@ -1,3 +1,4 @@
+using Brume.Engine;
 using Brume.Engine.StateMachines;
 
 namespace Brume.Persist;
@@ -9,13 +10,10 @@ namespace Brume.Persist;
 /// </summary>
 public sealed class BViewState : FsmStateAction
 {
-    // The views of the running scenes; pruned as their machines go.
-    private static readonly List<BViewState> s_views = [];
+    // The views of the run's scenes; pruned as their machines go.
+    private static readonly RunSlot<List<BViewState>> s_run = new();
 
     public string ClosedState = "";
-
-    // Tests run one engine after another in a process; views of an earlier one are gone.
-    private Engine.Runtime? m_runtime;
 
     /// <summary>True while some view is open in a running scene (the guide waits for it to close).</summary>
     public static bool AnyOpen
@@ -35,14 +33,14 @@ public sealed class BViewState : FsmStateAction
     public override void Awake()
     {
         Prune();
-        m_runtime = Engine.Runtime.Current;
         s_views.Add(this);
     }
 
     public override void OnEnter() => Finish();
 
-    private static void Prune() =>
-        s_views.RemoveAll(v => v.Fsm?.Owner is not { IsDestroyed: false } || !ReferenceEquals(v.m_runtime, Engine.Runtime.Current));
+    private static List<BViewState> s_views => s_run.GetOrCreate(static () => []);
+
+    private static void Prune() => s_views.RemoveAll(v => v.Fsm?.Owner is not { IsDestroyed: false });
 
     /// <summary>The state to save or restore in place of this one: the view's closed state when the state is a view.</summary>
     public static string Persisted(Fsm fsm, string stateName)

@@ -8,9 +8,9 @@ namespace Brume.Persist;
 /// <summary>The level scripts' small facade over the save's level flags; setters marked so save at once.</summary>
 public sealed class DQInstance
 {
-    private static DQInstance? m_instance;
+    private static readonly RunSlot<DQInstance> m_instance = new();
 
-    public static DQInstance SP => m_instance ??= new DQInstance();
+    public static DQInstance SP => m_instance.GetOrCreate(static () => new DQInstance());
 
     private static GameLevelAttrData? Data => MainGame.Current?.GetGameLevelData();
 
@@ -57,7 +57,7 @@ public sealed class DQInstance
         Save();
     }
 
-    public static void ResetDQIns() => m_instance = new DQInstance();
+    public static void ResetDQIns() => m_instance.Value = new DQInstance();
 
     private static void Save() => KVEventManager.SP.ExecuteEvent(BConst.E_SaveData, []);
 }

@@ -1,10 +1,12 @@
 using Brume.Engine.StateMachines;
+using Brume.Tables;
 
 namespace Brume.Persist;
 
 /// <summary>Stores the level to resume at (the save's sceneCount) and saves.</summary>
 public sealed class DQSaveSceneID : FsmStateAction
 {
+    [LevelId]
     public FsmInt SceneID = 0;
 
     public override void OnEnter()

@@ -15,6 +15,7 @@ public class ISaveComponent : Component
     public string GetFsmName() => mFsm?.Fsm.ActiveStateName ?? "";
 }
 
+/// <summary>The saveable marker placed in content; see ISaveComponent.</summary>
 public sealed class SaveComponent : ISaveComponent
 {
 }

@@ -1,3 +1,4 @@
+using Brume.Engine;
 namespace Brume.Persist;
 
 /// <summary>
@@ -9,9 +10,9 @@ public sealed partial class KVSaveData
 {
     public const string TempSuffix = ".tmp";
 
-    private static KVSaveData? m_instance;
+    private static readonly RunSlot<KVSaveData> m_instance = new();
 
-    public static KVSaveData SP => m_instance ??= new KVSaveData();
+    public static KVSaveData SP => m_instance.GetOrCreate(static () => new KVSaveData());
 
     private byte[]? m_bkey;
     private string m_dataDirectory = "";

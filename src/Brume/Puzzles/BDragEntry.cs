@@ -17,7 +17,7 @@ namespace Brume.Puzzles;
 public sealed class BDragEntry : DragEntryComponent
 {
     public const string TemplatePath = "Prefabs/sprite_drag";
-    public const string ItemAtlasPath = "SpriteAtlas/ItemAtlas";
+    public const string ItemAtlasPath = ZNConfig.DefaultItemAtlas;
     public const int SortingRaise = 100;
 
     public int ItemID;

@@ -47,13 +47,6 @@ public sealed class AdsUtils : KVSingleton<AdsUtils>
         handler(tag, [args.Length > 0 && args[0] is true]);
     }
 
-    /// <summary>Forgets the pending request and the texts (a new run in the same process: tests).</summary>
-    internal void Reset()
-    {
-        m_IsInit = false;
-        m_Handler = null;
-    }
-
     private void _init()
     {
         if (m_IsInit)

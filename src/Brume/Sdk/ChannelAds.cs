@@ -1,3 +1,4 @@
+using Brume.Engine;
 namespace Brume.Sdk;
 
 /// <summary>
@@ -11,7 +12,13 @@ public static class ChannelAds
     public static bool HasAds(string? channel) => channel is { Length: > 0 } && channel != ReviewChannel;
 
     /// <summary>Whether the running channel has ads; chosen at launch with the channel table.</summary>
-    public static bool Current { get; private set; }
+    public static bool Current
+    {
+        get => s_current.Value;
+        private set => s_current.Value = value;
+    }
+
+    private static readonly RunSlot<bool> s_current = new();
 
     public static void Choose(string? channel) => Current = HasAds(channel);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brume.Engine;
 using Brume.Engine.Rendering;
 using Brume.Framework;
 
@@ -13,7 +14,7 @@ public sealed class KVAdsManager : IKVADSListener
     public const string Remove_ADS = "RemoveADS";
     public const string RewardedVideoOver_ADS = "RewardedVideoOverADS";
 
-    private static KVAdsManager? _instance;
+    private static readonly RunSlot<KVAdsManager> _instance = new();
 
     public Dictionary<string, KVAdsUnit> m_ADSUnits = new(4, StringComparer.Ordinal);
     public bool m_removeAds;
@@ -21,7 +22,7 @@ public sealed class KVAdsManager : IKVADSListener
 
     private KVAdsManager() => KVEventManager.SP.AddEvent(Remove_ADS, _onRemoveADS, this);
 
-    public static KVAdsManager SP => _instance ??= new KVAdsManager();
+    public static KVAdsManager SP => _instance.GetOrCreate(static () => new KVAdsManager());
 
     public void Init(List<KVAdsUnit> units, string adsConfig, float scaleFactor)
     {
@@ -73,9 +74,6 @@ public sealed class KVAdsManager : IKVADSListener
     public void onAdRewarded(string adsID, string type, float amount) => _find(adsID)?.onAdRewarded(type);
 
     public void onAdCompleted(string adsID) => _find(adsID)?.onAdCompleted();
-
-    /// <summary>A new run in the same process (tests) starts with a new manager on its own bus.</summary>
-    internal static void Forget() => _instance = null;
 
     private void _onRemoveADS(string tag, object[] args)
     {

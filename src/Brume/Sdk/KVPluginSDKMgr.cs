@@ -1,3 +1,5 @@
+using Brume.Engine;
+
 namespace Brume.Sdk;
 
 /// <summary>
@@ -6,8 +8,21 @@ namespace Brume.Sdk;
 /// </summary>
 public static class KVPluginSDKMgr
 {
-    public static KVSystem? m_System;
-    public static IKVADSListener? m_ADSListener;
+    private static readonly RunSlot<KVSystem> s_system = new();
+
+    public static KVSystem? m_System
+    {
+        get => s_system.Value;
+        set => s_system.Value = value;
+    }
+
+    private static readonly RunSlot<IKVADSListener> s_adsListener = new();
+
+    public static IKVADSListener? m_ADSListener
+    {
+        get => s_adsListener.Value;
+        set => s_adsListener.Value = value;
+    }
 
     public static void Init(KVSystem system) => m_System = system ?? throw new ArgumentNullException(null, "System is Null");
 

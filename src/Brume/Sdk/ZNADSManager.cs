@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brume.Engine;
 using Brume.Engine.Rendering;
 
 namespace Brume.Sdk;
@@ -15,12 +16,43 @@ public static class ZNADSManager
     public const string PlainRewardedvideoAdsID = "rewardedvideo";
 
     public static string RewardedVideoOver_ADS = "RewardedVideoOverADS";
-    public static string BannerAdsID = PlainBannerAdsID;
-    public static string RectAdsID = PlainRectAdsID;
-    public static string InterstitialAdsID = PlainInterstitialAdsID;
-    public static string RewardedvideoAdsID = PlainRewardedvideoAdsID;
 
-    public static IADSAdapter? m_ADSAdapter;
+    // The unit names and the adapter belong to the run: each run starts with the plain names and no adapter.
+    private static readonly RunSlot<string> s_banner = new();
+    private static readonly RunSlot<string> s_rect = new();
+    private static readonly RunSlot<string> s_interstitial = new();
+    private static readonly RunSlot<string> s_rewardedVideo = new();
+    private static readonly RunSlot<IADSAdapter> s_adapter = new();
+
+    public static string BannerAdsID
+    {
+        get => s_banner.Value ?? PlainBannerAdsID;
+        set => s_banner.Value = value;
+    }
+
+    public static string RectAdsID
+    {
+        get => s_rect.Value ?? PlainRectAdsID;
+        set => s_rect.Value = value;
+    }
+
+    public static string InterstitialAdsID
+    {
+        get => s_interstitial.Value ?? PlainInterstitialAdsID;
+        set => s_interstitial.Value = value;
+    }
+
+    public static string RewardedvideoAdsID
+    {
+        get => s_rewardedVideo.Value ?? PlainRewardedvideoAdsID;
+        set => s_rewardedVideo.Value = value;
+    }
+
+    public static IADSAdapter? m_ADSAdapter
+    {
+        get => s_adapter.Value;
+        set => s_adapter.Value = value;
+    }
 
     public static void Init(IADSAdapter adapter) => m_ADSAdapter = adapter;
 
@@ -43,14 +75,4 @@ public static class ZNADSManager
     public static bool AdsIsPermission(string adsID) => m_ADSAdapter?.AdsIsPermission(adsID) ?? false;
 
     public static bool AdsIsReady(string adsID) => m_ADSAdapter?.AdsIsReady(adsID) ?? false;
-
-    /// <summary>Back to no adapter and the plain names (a new run in the same process: tests).</summary>
-    internal static void Forget()
-    {
-        m_ADSAdapter = null;
-        BannerAdsID = PlainBannerAdsID;
-        RectAdsID = PlainRectAdsID;
-        InterstitialAdsID = PlainInterstitialAdsID;
-        RewardedvideoAdsID = PlainRewardedvideoAdsID;
-    }
 }

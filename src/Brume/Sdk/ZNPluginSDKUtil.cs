@@ -21,13 +21,30 @@ public static class ZNPluginSDKUtil
     public const string ADSCfgPath = "KVADSCfg";
     public const float ADSDelay = 0.1f;
 
-    public static byte[] m_Key = [];
+    private static readonly RunSlot<byte[]> s_key = new();
+
+    public static byte[] m_Key
+    {
+        get => s_key.Value ?? [];
+        set => s_key.Value = value;
+    }
+
+    private static readonly RunSlot<Action> s_installAnalysis = new();
+    private static readonly RunSlot<Action<string, float, bool>> s_installAds = new();
 
     /// <summary>Installs the game's analytics adapter once analytics are up; absent, events go nowhere.</summary>
-    public static Action? InstallAnalysisAdapter;
+    public static Action? InstallAnalysisAdapter
+    {
+        get => s_installAnalysis.Value;
+        set => s_installAnalysis.Value = value;
+    }
 
     /// <summary>Creates, initialises (config, scale factor, isZhAds) and installs the ads adapter; absent, ads stay down.</summary>
-    public static Action<string, float, bool>? InstallAdsAdapter;
+    public static Action<string, float, bool>? InstallAdsAdapter
+    {
+        get => s_installAds.Value;
+        set => s_installAds.Value = value;
+    }
 
     public static void Init(string key)
     {

@@ -1,3 +1,4 @@
+using Brume.Engine.Content;
 using Brume.Framework;
 
 namespace Brume.Tables;
@@ -6,10 +7,12 @@ namespace Brume.Tables;
 public sealed class AnswerVo : ITabItemWith1Key<int>
 {
     public int id;
+    [SpritePath]
     public string TipImg = "";
     public int NodeID;
     public int GroupID;
     public int SublineID;
+    [LangText(Required = true)]
     public Dictionary<string, string> LangTxt = [];
 
     /// <summary>When this page's step is already behind the player ("bag:ID" or "object/path:State,State"); empty for never.</summary>

@@ -4,7 +4,9 @@ namespace Brume.Tables;
 public sealed class BagItemCombineVo : ITabItemWith1Key<int>
 {
     public int ID;
+    [ItemId(Required = true)]
     public int ItemID;
+    [ItemId(Required = true)]
     public int[] Items = [];
     public int[] ItemNums = [];
 

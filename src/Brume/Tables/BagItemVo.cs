@@ -1,3 +1,4 @@
+using Brume.Engine.Content;
 using Brume.Framework;
 
 namespace Brume.Tables;
@@ -9,17 +10,21 @@ public sealed class BagItemVo : ITabItemWith1Key<int>
     public string IconUrl = "";
     public bool IsUse;
     public string[] UseTarget = [];
+    [TemplatePath(Folder = BConst.O_FeatureObjectPath)]
     public string ShowUrl = "";
     public bool IsShowHCIcon;
     public bool IsCanCombine;
+    [RecipeId]
     public int CombineItemID;
     public bool IsCanDecompose;
     public int DecomposeItemID;
     public bool IsPile;
     public int NumPile;
     public string Sound = "";
+    [TemplatePath]
     public string CustomDragObject = "";
     public string[] Triggers = [];
+    [LangText(Required = true)]
     public Dictionary<string, string> LangTxt = [];
 
     public int GetKey1() => ID;

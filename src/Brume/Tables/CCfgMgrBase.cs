@@ -22,7 +22,7 @@ public abstract class CCfgMgrBase<TManager> : KVSingleton<TManager>, IConfigMana
 
     protected abstract int LoadedCount { get; }
 
-    /// <summary>Back to the empty state of a new manager (tests, and the content checker between folders).</summary>
+    /// <summary>Back to the empty state of a new manager, for a table loaded again within one run (tests with their own rows).</summary>
     internal abstract void Reset();
 
     // The common part of every Init: a text is needed, and a loaded table is never loaded again.

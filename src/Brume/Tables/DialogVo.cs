@@ -4,7 +4,9 @@ namespace Brume.Tables;
 public sealed class DialogVo : ITabItemWith1Key<int>
 {
     public int ID;
+    [LangText(Required = true)]
     public Dictionary<string, string> LangTxt = [];
+    [LangText(Required = true)]
     public Dictionary<string, string> LangName = [];
 
     public int GetKey1() => ID;

@@ -18,19 +18,6 @@ public static class GameTables
         Load(NoteVoCfgMgr.SP, NoteVoCfgMgr.ResourcePath);
     }
 
-    /// <summary>Empties every game table, so a new run in the same process loads them again.</summary>
-    internal static void ResetAll()
-    {
-        BagItemCombineVoCfgMgr.SP.Reset();
-        BagItemVoCfgMgr.SP.Reset();
-        LevelVoCfgMgr.SP.Reset();
-        TipVoCfgMgr.SP.Reset();
-        AnswerVoCfgMgr.SP.Reset();
-        DialogVoCfgMgr.SP.Reset();
-        MTAnswervoCfgMgr.SP.Reset();
-        NoteVoCfgMgr.SP.Reset();
-    }
-
     /// <summary>Loads one table from the text resource at <paramref name="path"/>, naming the path in diagnostics.</summary>
     public static bool Load<TManager>(CCfgMgrBase<TManager> manager, string path)
         where TManager : class, new() =>

@@ -8,6 +8,7 @@ public sealed class LevelVo : ITabItemWith1Key<int>
     public int ID;
     public string SceneUrl = "";
     public int AnswerID;
+    [LangText(Required = true)]
     public Dictionary<string, string> LangTxt = [];
 
     public int GetKey1() => ID;

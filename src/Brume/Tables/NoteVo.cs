@@ -6,9 +6,13 @@ namespace Brume.Tables;
 public sealed class NoteVo : ITabItemWith1Key<int>
 {
     public int ID;
+    [LevelId(Required = true)]
     public int LevelID;
+    [DialogId(Required = true)]
     public int[] DialogIDs = [];
+    [LangText(Required = true)]
     public Dictionary<string, string> LangTitle = [];
+    [LangText(Required = true)]
     public Dictionary<string, string> LangTxt = [];
 
     public int GetKey1() => ID;

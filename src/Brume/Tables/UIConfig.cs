@@ -1,9 +1,17 @@
+using Brume.Engine;
+
 namespace Brume.Tables;
 
 /// <summary>The panel registry: each panel's template path, order and link flag by UI id.</summary>
 public static class UIConfig
 {
-    public static SortedDictionary<int, KVUIVo> m_UIMaps = [];
+    private static readonly RunSlot<SortedDictionary<int, KVUIVo>> s_uiMaps = new();
+
+    public static SortedDictionary<int, KVUIVo> m_UIMaps
+    {
+        get => s_uiMaps.Value ?? [];
+        set => s_uiMaps.Value = value;
+    }
 
     public static void Init()
     {

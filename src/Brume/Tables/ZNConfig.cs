@@ -1,4 +1,5 @@
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Resources;
 
@@ -9,21 +10,27 @@ public sealed class ZNConfig
 {
     public const string ResourcePath = "ZNConfig";
 
-    private static ZNConfig? m_instance;
+    /// <summary>The bag's first item atlas, loaded when the asset lists none.</summary>
+    public const string DefaultItemAtlas = "SpriteAtlas/ItemAtlas";
 
-    /// <summary>Reads the asset through the engine's resources; tests replace it.</summary>
-    internal static Func<ZNConfig?> Loader = () => Runtime.Exists ? Resources.Load<ZNConfig>(ResourcePath) : null;
+    private static readonly RunSlot<ZNConfig> m_instance = new();
 
     public ZNLevelAddType m_Type = ZNLevelAddType.NextLevel;
     public int m_OpenLevelNum = 3;
     public float m_ZNStageTransitionInterval = 8.55f;
     public string m_AudioRootPath = "Audio/";
+    [SoundName]
     public string mTXAudio = "Ptx005";
+    [SoundName]
     public string mPickupAudio = "Pdj004";
     public string mBGMusic = "BG1";
     public bool mIsDialogRetract = true;
 
-    public static ZNConfig SP => m_instance ??= Load();
+    /// <summary>The item atlases loaded at start-up, in lookup order; a new level lists its own here.</summary>
+    [ItemAtlas(Required = true)]
+    public string[] mItemAtlases = [DefaultItemAtlas];
+
+    public static ZNConfig SP => m_instance.GetOrCreate(Load);
 
     public ZNLevelAddType Type => m_Type;
 
@@ -41,16 +48,15 @@ public sealed class ZNConfig
 
     public static bool IsDialogRetract => SP.mIsDialogRetract;
 
+    public static IReadOnlyList<string> ItemAtlases => SP.mItemAtlases;
+
     public void Init()
     {
     }
 
-    /// <summary>Tests only: forget the loaded asset.</summary>
-    internal static void Forget() => m_instance = null;
-
     private static ZNConfig Load()
     {
-        var asset = Loader();
+        var asset = Resources.Load<ZNConfig>(ResourcePath);
         if (asset is not null)
             return asset;
         Log.Warning($"Settings asset \"{ResourcePath}\" is missing; using the built-in values.");

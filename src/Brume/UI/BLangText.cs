@@ -8,9 +8,11 @@ namespace Brume.UI;
 public sealed class BLangText : Component
 {
     /// <summary>Texts by language code ("en", "zh-cn", …).</summary>
+    [LangText]
     public Dictionary<string, string> Texts = [];
 
     /// <summary>When set, the text is this level's name from the level table instead.</summary>
+    [LevelId]
     public int LevelID;
 
     protected override void Awake()

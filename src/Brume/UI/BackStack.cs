@@ -11,43 +11,18 @@ namespace Brume.UI;
 /// </summary>
 public static class BackStack
 {
-    private static readonly List<BackTarget> s_targets = [];
-    private static Runtime? s_runtime;
-    private static IBackSelection? s_selection;
+    // The stack and the selection belong to the run, so each runtime starts with an empty stack.
+    private static readonly RunSlot<List<BackTarget>> s_targets = new();
+    private static readonly RunSlot<IBackSelection> s_selection = new();
 
     /// <summary>What holds the selected item (the bag), told to drop it on going back.</summary>
     public static IBackSelection? Selection
     {
-        get
-        {
-            EnsureRun();
-            return s_selection;
-        }
-        set
-        {
-            EnsureRun();
-            s_selection = value;
-        }
+        get => s_selection.Value;
+        set => s_selection.Value = value;
     }
 
-    private static List<BackTarget> Targets
-    {
-        get
-        {
-            EnsureRun();
-            return s_targets;
-        }
-    }
-
-    // The stack belongs to one running engine; a new one (tests start many) begins empty.
-    private static void EnsureRun()
-    {
-        if (s_runtime == Runtime.Current)
-            return;
-        s_targets.Clear();
-        s_selection = null;
-        s_runtime = Runtime.Current;
-    }
+    private static List<BackTarget> Targets => s_targets.GetOrCreate(static () => []);
 
     public static void Add(BackTarget target)
     {

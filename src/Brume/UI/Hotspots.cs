@@ -18,7 +18,11 @@ public static class Hotspots
     private const float ScreenWideShare = 0.5f;
 
     // Read every frame under the mouse: one list, reused, so the look-up allocates nothing.
-    private static readonly List<Component> s_components = [];
+    // Scratch per thread: runtimes stepped side by side (tests) never share it.
+    [ThreadStatic]
+    private static List<Component>? t_components;
+
+    private static List<Component> s_components => t_components ??= [];
 
     /// <summary>The object that would answer a click at <paramref name="hit"/>, or null.</summary>
     public static SceneObject? Live(SceneObject? hit)

@@ -22,24 +22,22 @@ public sealed class KVDialogManager : Component
     public string OKLable = "";
     public string CancelLable = "";
 
-    private static KVDialogManager? _instance;
-    private static Runtime? s_runtime;
+    private static readonly RunSlot<KVDialogManager> _instance = new();
     private Dictionary<int, KVNativeDialog>? _delegates = [];
     private PluginClass? m_plugin;
 
-    /// <summary>The instance of the running engine; a new run (tests start several) gets its own.</summary>
+    /// <summary>The run's instance, made again if its object was destroyed.</summary>
     public static KVDialogManager SP
     {
         get
         {
-            if (_instance is null || _instance.IsDestroyed || !ReferenceEquals(s_runtime, Runtime.Current))
-            {
-                s_runtime = Runtime.Current;
-                var go = new SceneObject(ObjectName);
-                EngineObject.DontDestroyOnLoad(go);
-                _instance = go.AddComponent<KVDialogManager>();
-            }
-            return _instance;
+            if (_instance.Value is { IsDestroyed: false } found)
+                return found;
+            var go = new SceneObject(ObjectName);
+            EngineObject.DontDestroyOnLoad(go);
+            var made = go.AddComponent<KVDialogManager>();
+            _instance.Value = made;
+            return made;
         }
     }
 

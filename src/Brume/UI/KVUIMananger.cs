@@ -12,12 +12,10 @@ public sealed class KVUIMananger : KVSingleton<KVUIMananger>
 
     /// <summary>
     /// Called by the director right after it creates the event bus: listens there, in this order, to
-    /// "KVUICreate", "KVUIShow", "KVUIHide", "KVUIDestory", "UIDestoryAll", "KVUIUserData". A process
-    /// that starts the game again (tests do) begins with no controllers.
+    /// "KVUICreate", "KVUIShow", "KVUIHide", "KVUIDestory", "UIDestoryAll", "KVUIUserData".
     /// </summary>
     internal void StartRun()
     {
-        m_UIDics = [];
         var bus = KVEventManager.SP;
         bus.AddEvent(KVUIEvent.UICreate, onCreate, this);
         bus.AddEvent(KVUIEvent.UIShow, onShow, this);

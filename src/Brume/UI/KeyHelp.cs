@@ -1,13 +1,17 @@
+using Brume.Engine.Content;
 using Brume.Engine.Json;
 using Brume.Engine.Resources;
 using Brume.Framework;
+using Brume.Tables;
 
 namespace Brume.UI;
 
 /// <summary>One line of the help card: the keys or buttons, and what they do, by language code.</summary>
 public sealed class KeyHelpRow
 {
+    [LangText(Required = true)]
     public Dictionary<string, string> Keys = [];
+    [LangText(Required = true)]
     public Dictionary<string, string> Does = [];
 
     public string GetKeys(string lang) => Utils.GetLang(lang, Keys);

@@ -9,7 +9,13 @@ namespace Brume.UI;
 public sealed class ScalableText : Component
 {
     /// <summary>The factor applied to every scalable text's authored size; the text-size setting sets it.</summary>
-    public static float Scale { get; set; } = 1f;
+    public static float Scale
+    {
+        get => s_scale.Value;
+        set => s_scale.Value = value;
+    }
+
+    private static readonly RunSlot<float> s_scale = new(1f);
 
     private float m_baseSize;
 

@@ -77,4 +77,32 @@ public class MixerTests
         Assert.False(mixer.IsPlaying(once));
         Assert.Equal(1, mixer.Playing);
     }
+
+    [Fact]
+    public void MusicStreamsFromItsFileAndLoopsWithoutAGap()
+    {
+        var root = new Brume.Engine.Resources.FolderResourceRoot(Path.Combine(AppContext.BaseDirectory, "content"));
+        var opened = 0;
+        PcmStream Open()
+        {
+            opened++;
+            return new PcmStream(root.OpenRead("Audio/amb_room.ogg"));
+        }
+        using var probe = Open();
+        int length = 0;
+        var scratch = new float[8192];
+        for (int n; (n = probe.Read(scratch)) > 0;)
+            length += n / probe.Channels;
+        var clip = new AudioClip("amb_room", length / (double)PcmSound.MixRate, probe.Channels, Open, () => throw new InvalidOperationException("a streamed clip is never decoded whole"));
+
+        var mixer = new Mixer();
+        int looping = mixer.Play(clip, 1, loop: true);
+        var once = mixer.Play(clip, 1, loop: false);
+        var mix = Mix(mixer, length + PcmSound.MixRate / 10);
+
+        Assert.True(mixer.IsPlaying(looping), "the loop goes on past the end");
+        Assert.False(mixer.IsPlaying(once), "the single play ended with its file");
+        Assert.True(mix[((length + 100) * 2)..].Any(s => s != 0), "the loop's second pass is heard");
+        Assert.Equal(3, opened);
+    }
 }

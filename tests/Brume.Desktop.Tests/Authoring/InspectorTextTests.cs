@@ -6,7 +6,6 @@ using Brume.Tables;
 
 namespace Brume.Desktop.Tests.Authoring;
 
-[Collection(EngineRuntimeCollection.Name)]
 public sealed class InspectorTextTests
 {
     [Fact]
@@ -44,7 +43,6 @@ public sealed class InspectorTextTests
     private static string Key(string name) => $"<color=#F2C879>{name}</color>  ";
 }
 
-[Collection(EngineRuntimeCollection.Name)]
 public sealed class InspectorOverlayTests
 {
     [Fact]

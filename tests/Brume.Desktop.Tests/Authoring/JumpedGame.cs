@@ -5,7 +5,6 @@ using Brume.Engine.Platform;
 using Brume.Engine.Scenes;
 using Brume.Escape.Hud;
 using Brume.Framework;
-using Brume.Tables;
 
 namespace Brume.Desktop.Tests.Authoring;
 
@@ -18,7 +17,6 @@ public sealed class JumpedGame : IDisposable
         Data = Directory.CreateTempSubdirectory("brume-data-").FullName;
         Copy(Path.Combine(AppContext.BaseDirectory, "content"), Content);
         Host = new HeadlessHost(Content, new TestPlatform { PersistentDataPath = Data });
-        ForgetTables();
         try
         {
             LevelJumper.Start(jump);
@@ -58,12 +56,5 @@ public sealed class JumpedGame : IDisposable
             Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-    }
-
-    // Each game is a fresh process to the tables: they load again from this content.
-    private static void ForgetTables()
-    {
-        GameTables.ResetAll();
-        ZNConfig.Forget();
     }
 }

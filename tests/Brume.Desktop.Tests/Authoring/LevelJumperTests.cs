@@ -6,7 +6,6 @@ using Brume.Persist;
 
 namespace Brume.Desktop.Tests.Authoring;
 
-[Collection(EngineRuntimeCollection.Name)]
 public sealed class LevelJumperTests
 {
     // As the command line gives it.

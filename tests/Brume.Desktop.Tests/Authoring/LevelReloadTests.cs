@@ -5,7 +5,6 @@ using Brume.Sdk;
 
 namespace Brume.Desktop.Tests.Authoring;
 
-[Collection(EngineRuntimeCollection.Name)]
 public sealed class LevelReloadTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Res = Brume.Engine.Resources.Resources;
 
 namespace Brume.Desktop.Tests.Content;
 
-[Collection(EngineRuntimeCollection.Name)]
 public sealed class ShippedContentTests : IDisposable
 {
     private readonly HeadlessHost _host = new(Path.Combine(AppContext.BaseDirectory, "content"));

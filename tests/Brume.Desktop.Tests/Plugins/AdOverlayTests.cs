@@ -8,7 +8,6 @@ using Brume.Engine.UI;
 
 namespace Brume.Desktop.Tests.Plugins;
 
-[Collection(EngineRuntimeCollection.Name)]
 public sealed class AdOverlayTests : IDisposable
 {
     private sealed class Listener

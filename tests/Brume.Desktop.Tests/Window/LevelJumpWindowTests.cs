@@ -35,10 +35,8 @@ public sealed partial class LevelJumpWindowTests(XvfbDisplay x)
                 "--screenshot", dir.Of(file), "--after", "6.5", .. extra]);
             game.WaitFor("First frame drawn");
             Thread.Sleep(500);
-            // Held a moment, so a poll of the keyboard cannot miss it.
-            game.Xdotool("keydown", "--window", "{window}", "F1");
-            Thread.Sleep(150);
-            game.Xdotool("keyup", "--window", "{window}", "F1");
+            // A quick tap, down and up between two ticks: the window's event queue still sees it.
+            game.Xdotool("key", "--window", "{window}", "F1");
             Assert.True(game.WaitForExit() == 0, game.Output);
         }
         Shot("partial.png");

@@ -77,6 +77,13 @@ public sealed class LiveBrume : IDisposable
         return (Value("WIDTH"), Value("HEIGHT"));
     }
 
+    /// <summary>A point of the 640x1136 reference screen in the window's pixels (the window has the screen's shape).</summary>
+    public string[] At(float x, float y)
+    {
+        var (w, h) = WindowSize();
+        return [((int)(x * w / 640)).ToString(), ((int)(y * h / 1136)).ToString()];
+    }
+
     /// <summary>Waits for the game to end by itself and returns its exit code.</summary>
     public int WaitForExit(int timeoutMs = 30_000)
     {
@@ -84,6 +91,14 @@ public sealed class LiveBrume : IDisposable
             throw new TimeoutException("Brume.Desktop did not exit in time:\n" + Output);
         _process.WaitForExit();
         return _process.ExitCode;
+    }
+
+    /// <summary>Ends the game as a log-out does (SIGTERM: it saves, then exits) and returns its exit code.</summary>
+    public int Terminate()
+    {
+        using (var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+            kill.WaitForExit();
+        return WaitForExit();
     }
 
     public void Dispose()

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Brume.Desktop.Screen;
 
 namespace Brume.Desktop.Tests.Window;
 
@@ -16,17 +15,27 @@ public sealed class SettingsWindowTests(XvfbDisplay x) : IDisposable
     private BrumeRun Run(Action? meanwhile, params string[] args) =>
         BrumeRun.Start(x.Display, meanwhile, ["--data-dir", PathOf("data"), "--screen", "640x1136", .. args]);
 
-    [WindowFact]
+    [XdotoolFact]
     public void A_language_chosen_in_the_settings_is_kept_after_a_restart()
     {
-        // The title's gear, then "中文" in the panel's language row.
-        var first = Run(() => Click((58, 58, 2.0), (487, 301, 3.0)), "--quit-after", "4");
-        Assert.True(first.ExitCode == 0, first.Output);
-        Assert.DoesNotContain("Texts in zh-cn", first.Output);
+        string[] args = ["--data-dir", PathOf("data"), "--screen", "640x1136", "--log-level", "debug", "--quit-after", "60"];
+        using (var first = new LiveBrume(x.Display!, args))
+        {
+            first.WaitFor("First frame drawn");
+            first.Xdotool(["mousemove", "--window", "{window}", .. first.At(58, 58), "click", "1"]);
+            first.WaitFor("Click on TitleUI/Settings");
+            // "中文" in the panel's language row; asked again until taken, as the panel pops in first.
+            for (var i = 0; i < 20 && first.Count("switched in the settings") == 0; i++)
+            {
+                first.Xdotool(["mousemove", "--window", "{window}", .. first.At(487, 301), "click", "1"]);
+                Thread.Sleep(250);
+            }
+            first.WaitFor("Texts in zh-cn, switched in the settings");
+            Assert.Equal(0, first.Terminate());
+        }
 
-        var second = Run(null, "--quit-after", "0.5");
-        Assert.True(second.ExitCode == 0, second.Output);
-        Assert.Contains("Texts in zh-cn, as chosen in the settings", second.Output);
+        using var second = new LiveBrume(x.Display!, args);
+        second.WaitFor("Texts in zh-cn, as chosen in the settings");
     }
 
     [WindowFact]
@@ -44,40 +53,6 @@ public sealed class SettingsWindowTests(XvfbDisplay x) : IDisposable
         }, "--quit-after", "3");
         Assert.True(run.ExitCode == 0, run.Output);
         Assert.StartsWith("_NET_WM_ICON(CARDINAL) = 256, 256,", icon);
-    }
-
-    // Presses and releases the left button at each device point once the game has run that long.
-    private void Click(params (int X, int Y, double At)[] clicks)
-    {
-        var window = WaitForWindow();
-        var started = Stopwatch.StartNew();
-        foreach (var (px, py, at) in clicks)
-        {
-            while (started.Elapsed.TotalSeconds < at)
-                Thread.Sleep(20);
-            var (width, height) = Geometry(ref window);
-            var view = Letterbox.Fit(width, height, 640, 1136);
-            var wx = view.X + px * view.Width / 640;
-            var wy = view.Y + py * view.Height / 1136;
-            Tool("xdotool", "mousemove", "--window", window, $"{wx}", $"{wy}", "mousedown", "1");
-            Thread.Sleep(100);
-            Tool("xdotool", "mouseup", "1");
-        }
-    }
-
-    // The window's size; a window that went away (a previous run's) is looked up again.
-    private (int Width, int Height) Geometry(ref string window)
-    {
-        for (var i = 0; i < 100; i++)
-        {
-            var size = Tool("xdotool", "getwindowgeometry", "--shell", window).Split('\n')
-                .Select(l => l.Split('=')).Where(p => p.Length == 2).ToDictionary(p => p[0], p => p[1]);
-            if (size.TryGetValue("WIDTH", out var w) && size.TryGetValue("HEIGHT", out var h))
-                return (int.Parse(w, System.Globalization.CultureInfo.InvariantCulture), int.Parse(h, System.Globalization.CultureInfo.InvariantCulture));
-            Thread.Sleep(50);
-            window = WaitForWindow();
-        }
-        throw new TimeoutException("the game's window has no size");
     }
 
     private string WaitForWindow()

@@ -11,20 +11,13 @@ public sealed class WindowInputTests(XvfbDisplay x) : IDisposable
     private LiveBrume Start(params string[] args) =>
         new(x.Display!, ["--data-dir", Path.Combine(_dir, "data"), "--screen", "640x1136", "--log-level", "debug", "--quit-after", "60", .. args]);
 
-    // A point of the 640x1136 reference screen in the window's pixels (the window has the screen's shape).
-    private static string[] At(LiveBrume game, float x, float y)
-    {
-        var (w, h) = game.WindowSize();
-        return [((int)(x * w / 640)).ToString(), ((int)(y * h / 1136)).ToString()];
-    }
-
     [XdotoolFact]
     public void TwentyClicksWithNoHoldAreTwentyClicks()
     {
         using var game = Start();
         game.WaitFor("First frame drawn");
         // The title's sound switch, 58 px in from the top-right corner; xdotool presses and releases at once.
-        game.Xdotool(["mousemove", "--window", "{window}", .. At(game, 582, 58), "click", "--repeat", "20", "--delay", "10", "1"]);
+        game.Xdotool(["mousemove", "--window", "{window}", .. game.At(582, 58), "click", "--repeat", "20", "--delay", "10", "1"]);
         game.WaitFor("Click on TitleUI/Sound", 20);
         Thread.Sleep(500);
         Assert.Equal(20, game.Count("Click on TitleUI/Sound"));
@@ -42,7 +35,7 @@ public sealed class WindowInputTests(XvfbDisplay x) : IDisposable
         game.Xdotool("key", "--window", "{window}", "Escape");
         game.WaitFor("the quit box is shown", 2);
         // The box's Quit button: 110 px left of the centre, 80 px above the 420 px panel's bottom edge.
-        game.Xdotool(["mousemove", "--window", "{window}", .. At(game, 210, 568 + 210 - 80), "click", "1"]);
+        game.Xdotool(["mousemove", "--window", "{window}", .. game.At(210, 568 + 210 - 80), "click", "1"]);
         Assert.Equal(0, game.WaitForExit());
         Assert.Contains("Exit confirmed: quitting", game.Output);
     }
@@ -66,7 +59,7 @@ public sealed class WindowInputTests(XvfbDisplay x) : IDisposable
         game.WaitFor("SetUpPanel/Box/Close");
 
         // The crate opens its close-up; the right button closes it, as Escape does the second time.
-        string[] crate = At(game, 165, 853);
+        string[] crate = game.At(165, 853);
         game.Xdotool(["mousemove", "--window", "{window}", .. crate, "click", "1"]);
         game.WaitFor("Click on Room/Crate");
         game.Xdotool("click", "3");

@@ -157,7 +157,7 @@ public class AnimatorTests : EngineTest
                 """)
             .Write("Scenes/Bad.json", """
                 {"version": 1, "objects": [{"name": "Lamp", "components": [{"type": "Animator", "Layers": [
-                  {"DefaultState": "Glow", "States": [{"Name": "Idle"}, {"Name": "Idle"}]}]}]}]}
+                  {"DefaultState": "Glow", "States": [{"Name": "Idle"}, {"Name": "Idle"}]}, {"Name": "Empty", "States": null}]}]}]}
                 """);
         Host.LoadScene("Good");
         Host.Step();
@@ -167,5 +167,6 @@ public class AnimatorTests : EngineTest
         var error = Assert.Throws<ContentException>(() => Host.Step());
         Assert.Contains(error.Errors, e => e.ToString().StartsWith("Scenes/Bad.json: Lamp: Animator.Layers[0].States[1]: duplicate state name 'Idle'", StringComparison.Ordinal));
         Assert.Contains(error.Errors, e => e.ToString().StartsWith("Scenes/Bad.json: Lamp: Animator.Layers[0].DefaultState: no state 'Glow'", StringComparison.Ordinal));
+        Assert.Contains(error.Errors, e => e.ToString().StartsWith("Scenes/Bad.json: Lamp: Animator.Layers[1].States: a layer needs a list of states", StringComparison.Ordinal));
     }
 }

@@ -1,20 +1,22 @@
 namespace Brume.Engine.Tests.Core;
 
-/// <summary>Writes every hook it receives into a shared journal, tagged with its label.</summary>
+/// <summary>Writes every hook it receives into its run's journal, tagged with its label.</summary>
 public class Recorder : Component
 {
-    public static List<string> Journal { get; } = [];
+    // Per run, so tests side by side keep their own journals.
+    private static readonly RunSlot<List<string>> s_journal = new();
+    private static readonly RunSlot<string> s_nextLabel = new();
+
+    public static List<string> Journal => s_journal.GetOrCreate(static () => []);
 
     public string Label = "";
 
     public Action<Recorder>? OnUpdate;
 
-    private static string _nextLabel = "";
-
     protected internal override void Awake()
     {
         if (Label.Length == 0)
-            Label = _nextLabel;
+            Label = s_nextLabel.Value ?? "";
         Journal.Add($"{Label}.Awake");
     }
 
@@ -36,7 +38,7 @@ public class Recorder : Component
 
     public static Recorder On(SceneObject obj, string label)
     {
-        _nextLabel = label;
+        s_nextLabel.Value = label;
         var recorder = obj.AddComponent<Recorder>();
         recorder.Label = label;
         return recorder;

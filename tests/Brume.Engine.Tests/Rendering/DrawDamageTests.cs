@@ -89,4 +89,30 @@ public sealed class DrawDamageTests
         _damage.All();
         Assert.Equal(new Rect(0, 0, 400, 800), _damage.Area(400, 800));
     }
+
+    [Fact]
+    public void TypingOnDamagesFromTheOldLastLineNotTheWholeBox()
+    {
+        var box = new TextBlock { Text = "First line of the page", Size = 20, Wrap = true };
+        // The block changes in place, as a typing tween changes it: each page is compared as it is shown.
+        Rect Shown(string before, string after)
+        {
+            box.Text = before;
+            var list = new DrawList();
+            list.AddText(box, new Rect(50, 200, 300, 600));
+            _damage.Compare(list);
+            _damage.Take();
+            box.Text = after;
+            _damage.Compare(list);
+            return _damage.Area(400, 800);
+        }
+
+        var typed = Shown(box.Text, box.Text + " and more");
+        Assert.True(typed.YMax >= 800 - 20 && typed.Y > 200 + 300, $"{typed}: the first line and the page below it are not redrawn whole");
+        Assert.True(typed.X <= 50 && typed.XMax >= 350, $"{typed}: a word carried to a new line moves across the box");
+
+        _damage.Take();
+        var rewritten = Shown("First line of the page", "Another page");
+        Assert.True(rewritten.Y <= 200 && rewritten.YMax >= 800, $"{rewritten}: a new text redraws the whole box");
+    }
 }

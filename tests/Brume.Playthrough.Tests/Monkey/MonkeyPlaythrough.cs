@@ -19,7 +19,6 @@ namespace Brume.Playthrough.Tests.Monkey;
 /// the save must load again and the room must still be winnable from where the monkey left it.
 /// A failure's BRUME_MONKEY_REPLAY line plays the same actions again through <see cref="A_failure_s_actions_replay"/>.
 /// </summary>
-[Collection(Playthroughs.Name)]
 public sealed class MonkeyPlaythrough(ITestOutputHelper output)
 {
     /// <summary>Ten seconds of play per scene in CI.</summary>

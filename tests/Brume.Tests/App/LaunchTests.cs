@@ -1,12 +1,13 @@
 using Brume.App;
 using Brume.Engine.Hosting;
+using Brume.Engine.Json;
+using Brume.Escape.Bag;
 using Brume.Framework;
 using Brume.Tables;
 using Brume.Tests.Support;
 
 namespace Brume.Tests.App;
 
-[Collection(GameStatics.Name)]
 public sealed class LaunchTests : IDisposable
 {
     private readonly HeadlessHost m_host = new(ContentFiles.Root);
@@ -16,19 +17,12 @@ public sealed class LaunchTests : IDisposable
     public LaunchTests()
     {
         m_host.Platform.PersistentDataPath = m_data.Path;
-        ResetTables();
     }
 
     public void Dispose()
     {
-        ResetTables();
         m_host.Dispose();
         m_data.Dispose();
-    }
-
-    private static void ResetTables()
-    {
-        GameTables.ResetAll();
     }
 
     [Fact]
@@ -42,6 +36,18 @@ public sealed class LaunchTests : IDisposable
         Assert.NotNull(AnswerVoCfgMgr.SP.GetGroup(1));
         Assert.Equal("GameUI", UIConfig.GetKVUIVo(ZNUIConfig.GameUI).Url);
         Assert.Equal(15, Launch.Key.Length);
+    }
+
+    [Fact]
+    public void The_item_atlases_are_the_ones_the_settings_asset_lists_in_order_so_a_new_level_only_adds_a_line_there()
+    {
+        var listed = JsonMapper.FromJson<ZNConfig>(ContentFiles.Text(ZNConfig.ResourcePath))!.mItemAtlases;
+
+        KVDirector.Initialize();
+
+        Assert.Contains("SpriteAtlas/Items5", listed);
+        Assert.Equal(listed.Select(path => path[(path.LastIndexOf('/') + 1)..]), ZNAtlasManager.SP.m_Atlas.Keys);
+        Assert.Equal([ZNConfig.DefaultItemAtlas], new ZNConfig().mItemAtlases);
     }
 
     [Fact]

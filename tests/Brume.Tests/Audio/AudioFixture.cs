@@ -23,7 +23,6 @@ public abstract class AudioFixture : GameTest
         Content.Write("Audio/PZ05bj000.wav", SilentWav(1));
         Content.Write("Audio/Pdj004.wav", SilentWav(0.2));
         Content.Write("Other/amb_room.wav", SilentWav(0.3));
-        ZNConfig.Forget();
         Root = new SceneObject("AudioRoot");
         Root.AddComponent<Sweeper>();
         KVAudioManager.SP = new KVAudioManager(Root);
@@ -34,12 +33,6 @@ public abstract class AudioFixture : GameTest
     protected KVAudioManager Manager => KVAudioManager.SP;
 
     protected AudioSource[] Sources => Root.GetComponents<AudioSource>();
-
-    public override void Dispose()
-    {
-        ZNConfig.Forget();
-        base.Dispose();
-    }
 
     /// <summary>44.1 kHz 16-bit mono silence.</summary>
     public static byte[] SilentWav(double seconds)

@@ -39,7 +39,6 @@ public abstract class DialogFixture : StartedGame
     /// <summary>Rows of the dialog table: (ID, English pages, English names); Chinese is the English text marked "zh:".</summary>
     protected static void Rows(params (int Id, string Pages, string Names)[] rows)
     {
-        DialogVoCfgMgr.SP.Reset();
         var json = string.Join(",", rows.Select(r =>
             $$$"""{"ID":{{{r.Id}}},"LangTxt":{"en":"{{{r.Pages}}}","zh-cn":"zh:{{{r.Pages}}}"},"LangName":{"en":"{{{r.Names}}}","zh-cn":"{{{r.Names}}}"}}"""));
         Assert.True(DialogVoCfgMgr.SP.Init("[" + json + "]"));

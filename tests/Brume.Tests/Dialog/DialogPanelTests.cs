@@ -215,7 +215,6 @@ public sealed class DialogPanelTests : DialogFixture
     public void A_speaker_named_in_chinese_keeps_the_portrait_of_their_english_name()
     {
         Host.Platform.DeviceLanguage = SystemLanguage.ChineseSimplified;
-        DialogVoCfgMgr.SP.Reset();
         Assert.True(DialogVoCfgMgr.SP.Init("""[{"ID":7,"LangTxt":{"en":"Hi|Mew","zh-cn":"你好|喵"},"LangName":{"en":"Ada|Cinder","zh-cn":"艾达|辛德"}}]"""));
         Open(7);
         Host.Step();
@@ -242,7 +241,6 @@ public sealed class DialogPanelTests : DialogFixture
         Assert.IsType<DialogStateOver>(Ctrl.mDialogState);
         TapPanel();
         Assert.False(Shown);
-        Brume.Framework.GameLanguage.Chosen = null;
     }
 
     [Fact]

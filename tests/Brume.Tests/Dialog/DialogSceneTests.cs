@@ -115,7 +115,6 @@ public sealed class DialogSceneTests : DialogFixture
     [Fact]
     public void Every_dialog_of_the_game_pages_through_with_a_portrait_for_each_english_speaker()
     {
-        DialogVoCfgMgr.SP.Reset();
         Assert.True(DialogVoCfgMgr.SP.Init(ContentFiles.Text(DialogVoCfgMgr.ResourcePath)));
         foreach (var row in DialogVoCfgMgr.SP.AchievementVoLists)
         {

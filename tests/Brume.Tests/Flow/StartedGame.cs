@@ -44,8 +44,6 @@ public abstract class StartedGame : GameTest
               {"type":"Canvas"},{"type":"CanvasScaler"},{"type":"GraphicRaycaster"},{"type":"KVCanvasMatch"},{"type":"KVUICanvas"}]}}
             """);
         Host.Platform.PersistentDataPath = dataFolder(m_data.Path);
-        ZNConfig.Forget();
-        ResetTables();
         KVDirector.Initialize();
         Host.LoadScene("Welcome");
     }
@@ -65,8 +63,6 @@ public abstract class StartedGame : GameTest
 
     public override void Dispose()
     {
-        ResetTables();
-        ZNConfig.Forget();
         base.Dispose();
         m_data.Dispose();
     }
@@ -79,10 +75,5 @@ public abstract class StartedGame : GameTest
         foreach (var tag in tags)
             KVEventManager.SP.AddEvent(tag, (t, a) => seen.Add((t, a)), owner);
         return seen;
-    }
-
-    private static void ResetTables()
-    {
-        GameTables.ResetAll();
     }
 }

@@ -81,16 +81,9 @@ public sealed class KVDirectorTests : GameTest
             KVEventManager.SP.ExecuteEvent("Ping", []);
         }, new object(), false);
         KVDirector.EscapeButtonMethod = () => order.Add("escape");
-        try
-        {
-            Host.Input.PressKey(KeyCode.Escape);
-            Host.Step();
-            Assert.Equal(["scheduler", "new handler", "escape"], order);
-        }
-        finally
-        {
-            KVDirector.EscapeButtonMethod = null;
-        }
+        Host.Input.PressKey(KeyCode.Escape);
+        Host.Step();
+        Assert.Equal(["scheduler", "new handler", "escape"], order);
     }
 
     [Fact]

@@ -84,7 +84,7 @@ public sealed class KVInputModuleTests : RoomFixture
     [InlineData(0.3f, new[] { 1, 1 })]
     public void Two_taps_on_one_object_count_two_clicks_only_within_three_tenths_of_a_second(float gap, int[] counts)
     {
-        var lamp = Box("Lamp", 0, 0).GetComponent<Journal>()!;
+        var lamp = Box("Lamp", 0, 0).GetComponent<PointerJournal>()!;
         Host.Step();
         Host.Input.MoveMouse(Screen(0, 0));
         Host.Input.PressMouse(0);

@@ -13,6 +13,9 @@ namespace Brume.Tests.GameInput;
 /// </summary>
 public abstract class RoomFixture : StartedGame
 {
+    // The room follows pointer events only, not the selection and navigation ones.
+    private static readonly HashSet<string> NotFollowed = ["potential", "scroll", "select", "deselect", "submit", "cancel"];
+
     protected readonly List<string> m_lines = [];
 
     protected KVInputModule Module => KVDirector.SP.KVInputModule;
@@ -25,7 +28,11 @@ public abstract class RoomFixture : StartedGame
         obj.Transform.LocalPosition = new Vector3(x, y, z);
         obj.AddComponent<BoxCollider2D>().Size = Vector2.One;
         if (journal)
-            obj.AddComponent<Journal>().Lines = m_lines;
+        {
+            var written = obj.AddComponent<PointerJournal>();
+            written.Journal = m_lines;
+            written.Ignored = NotFollowed;
+        }
         return obj;
     }
 

@@ -51,14 +51,6 @@ public abstract class TipPanelFixture : LevelFixture
         EnterLevel();
     }
 
-    public override void Dispose()
-    {
-        PluginBridge.Unregister(KVDialogManager.DialogClassName);
-        KVPluginSDKMgr.m_System = null;
-        KVPluginSDKMgr.ADSListener = null;
-        base.Dispose();
-    }
-
     protected BGameSaveDataManager Save => Game.mBGameSaveDataManager;
 
     protected static AnswerPanel? Answer => View<AnswerPanel>("AnswerPanel");

@@ -11,12 +11,6 @@ public sealed class DQLevel11PuzzleTests : DialFixture
     private KVEventTriggerListener m_one = null!;
     private KVEventTriggerListener m_two = null!;
 
-    public override void Dispose()
-    {
-        DQLevel11Puzzle.Dice = Random.Shared;
-        base.Dispose();
-    }
-
     public DQLevel11PuzzleTests() => Machine = Machines.Build("Level", fsm =>
     {
         fsm.AddState("Idle");

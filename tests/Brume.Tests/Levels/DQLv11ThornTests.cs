@@ -32,12 +32,6 @@ public sealed class DQLv11ThornTests : GameTest
 
     private FsmComponent[] Thorns { get; set; } = [];
 
-    public override void Dispose()
-    {
-        PausedThorn.Lv11Thorn = null;
-        base.Dispose();
-    }
-
     private static FsmComponent TwoStates(string name, SceneObject? obj = null, string start = "S 1") => Machines.Build(name, fsm =>
     {
         fsm.AddState("S 1");

@@ -25,12 +25,6 @@ public sealed class DQPinTuPuzzleTests : DialFixture
 
     private FsmComponent Machine { get; }
 
-    public override void Dispose()
-    {
-        DQPinTuPuzzle.Dice = Random.Shared;
-        base.Dispose();
-    }
-
     /// <summary>Three tiles at home x = −1, 0, 1 (z 0.5), shuffled by these draws.</summary>
     private DQPinTuPuzzle Build(params int[] draws)
     {

@@ -87,10 +87,4 @@ public sealed class LevelFlagsTests : StartedGame
 
         Assert.Empty(thorn.Steps);
     }
-
-    public override void Dispose()
-    {
-        PausedThorn.Lv11Thorn = null;
-        base.Dispose();
-    }
 }

@@ -70,10 +70,4 @@ public sealed class LevelScenesTests : StartedGame
         viewer.HideFunc();
         Assert.False(viewer.SceneObject.ActiveSelf);
     }
-
-    public override void Dispose()
-    {
-        LevelAds.Current = null;
-        base.Dispose();
-    }
 }

@@ -24,12 +24,6 @@ public sealed class ThornGateTests : RoomFixture
         Host.Step();
     }
 
-    public override void Dispose()
-    {
-        PausedThorn.Lv11Thorn = null;
-        base.Dispose();
-    }
-
     private string State(string path) => (path == "" ? m_gate : m_gate.Transform.Find(path)!.SceneObject).GetComponent<FsmComponent>() is { } fsm
         ? fsm.Fsm.ActiveStateName
         : "";

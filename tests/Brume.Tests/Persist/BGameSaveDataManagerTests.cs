@@ -5,8 +5,7 @@ using Brume.Tests.Support;
 
 namespace Brume.Tests.Persist;
 
-[Collection(GameStatics.Name)]
-public sealed class BGameSaveDataManagerTests : IDisposable
+public sealed class BGameSaveDataManagerTests : GameTest
 {
     private const string AppId = "com.brume.escape";
     private const string SaveFile = "UserData.Brume";
@@ -16,17 +15,16 @@ public sealed class BGameSaveDataManagerTests : IDisposable
     public BGameSaveDataManagerTests()
     {
         KVEventManager.SP = new KVEventManager();
-        BagItemVoCfgMgr.SP.Reset();
         BagItemVoCfgMgr.SP.Init("""
             [{"ID":12,"IconUrl":"item_brass_key","UseTarget":["StudyDoor"],"LangTxt":{"en":"Brass Key"}},
              {"ID":40,"IconUrl":"item_note","LangTxt":{"en":"Folded Note"}}]
             """);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        BagItemVoCfgMgr.SP.Reset();
         m_dir.Dispose();
+        base.Dispose();
     }
 
     private SaveCommitter m_committer = null!;

@@ -3,7 +3,6 @@ using Brume.Tests.Support;
 
 namespace Brume.Tests.Persist;
 
-[Collection(GameStatics.Name)]
 public sealed class KVSaveDataTests : IDisposable
 {
     private const string Key = "com.brume.escape";

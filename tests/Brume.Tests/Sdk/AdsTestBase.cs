@@ -22,14 +22,6 @@ public abstract class AdsTestBase : StartedGame
         PluginBridge.Register(KVDialogManager.DialogClassName, Dialogs);
     }
 
-    public override void Dispose()
-    {
-        PluginBridge.Unregister(KVDialogManager.DialogClassName);
-        KVPluginSDKMgr.m_System = null;
-        KVPluginSDKMgr.ADSListener = null;
-        base.Dispose();
-    }
-
     protected KVAdsToZNAdsAdpater StartAds(bool isZhAds = false, SystemLanguage language = SystemLanguage.English)
     {
         Host.Platform.DeviceLanguage = language;

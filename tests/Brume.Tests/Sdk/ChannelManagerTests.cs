@@ -24,7 +24,6 @@ public sealed class ChannelManagerTests : AdsTestBase
              {"ID":6,"Type":0,"Info":"RateOpenUrlScript","Others":{"Key1":"file:///etc/passwd"}},
              {"ID":7,"Type":0,"Info":"RateOpenUrlScript","Others":{}}]
             """);
-        ChannelInfoVoCfgMgr.SP.Reset();
         ChannelManager.SP.Init("Configs/ChannelTest");
     }
 
@@ -45,7 +44,6 @@ public sealed class ChannelManagerTests : AdsTestBase
     [Fact]
     public void The_oppo_table_turns_a_linked_button_into_the_game_centre_button()
     {
-        ChannelInfoVoCfgMgr.SP.Reset();
         Content.Write("Configs/ChannelOppoCfg.json", File.ReadAllText(Path.Combine(Support.ContentFiles.Root, "Configs", "ChannelOppoCfg.json")));
         ChannelManager.SP.Init(Brume.App.Launch.ChannelTablePath("oppo"));
         var button = LinkedButton(2);

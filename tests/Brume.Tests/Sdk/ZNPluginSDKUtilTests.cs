@@ -21,7 +21,6 @@ public sealed class ZNPluginSDKUtilTests : StartedGame
     {
         Host.Step(10);
         Host.Problems.Clear();
-        KVDirector.EscapeButtonMethod = null; // the handler is process-wide: earlier start-ups over real content subscribed it
         PluginBridge.Register(Brume.Sdk.Native.Utils.KVPluginSDKClassName, m_sdk);
         ChannelAds.Choose("taptap");
         ZNPluginSDKUtil.InstallAdsAdapter = (cfg, scale, zh) =>
@@ -29,16 +28,6 @@ public sealed class ZNPluginSDKUtilTests : StartedGame
             m_adsInits.Add((cfg, scale, zh));
             KVPluginSDKMgr.InitADS(cfg, scale);
         };
-    }
-
-    public override void Dispose()
-    {
-        PluginBridge.Unregister(Brume.Sdk.Native.Utils.KVPluginSDKClassName);
-        ZNPluginSDKUtil.InstallAdsAdapter = null;
-        KVDirector.EscapeButtonMethod = null;
-        KVPluginSDKMgr.m_System = null;
-        KVPluginSDKMgr.ADSListener = null;
-        base.Dispose();
     }
 
     private void Seal(string name) => Content.Write(name + ".bytes", KVEncrypt.Encrypt($"{{\"of\":\"{name}\"}}", Key));
@@ -128,7 +117,6 @@ public sealed class ZNPluginSDKUtilTests : StartedGame
         ZNPluginSDKUtil.Init(Key);
         Host.Step(10);
         Host.Problems.Clear();
-        KVDirector.EscapeButtonMethod = null; // the handler is process-wide: earlier start-ups over real content subscribed it
 
         var proxy = m_sdk.Listener!;
         var worker = new Thread(() =>

@@ -1,3 +1,4 @@
+using Brume.Engine.Hosting;
 using Brume.Engine.Json;
 using Brume.Framework;
 using Brume.Tables;
@@ -5,8 +6,7 @@ using Brume.Tests.Support;
 
 namespace Brume.Tests.Tables;
 
-[Collection(GameStatics.Name)]
-public class ConstantsTests
+public class ConstantsTests : GameTest
 {
     [Fact]
     public void The_registry_holds_every_panel_and_iterates_by_ascending_id()
@@ -20,33 +20,18 @@ public class ConstantsTests
     }
 
     [Fact]
-    public void ZNConfig_is_loaded_once_and_falls_back_to_the_initial_values_with_a_log_line()
+    public void ZNConfig_is_loaded_once_per_run_and_falls_back_to_the_initial_values_with_a_log_line()
     {
-        var loads = 0;
-        var loader = ZNConfig.Loader;
-        try
-        {
-            ZNConfig.Forget();
-            ZNConfig.Loader = () =>
-            {
-                loads++;
-                return JsonMapper.FromJsonStrict<ZNConfig>(ContentFiles.Text(ZNConfig.ResourcePath));
-            };
-            Assert.Same(ZNConfig.SP, ZNConfig.SP);
-            Assert.Equal(1, loads);
-            Assert.Equal(("Audio/", "Pdj004", "Ptx005", 8.55f), (ZNConfig.AudioRootPath, ZNConfig.PickupAudio, ZNConfig.TXAudio, ZNConfig.SP.ZNStageTransitionInterval));
+        Content.Write(ZNConfig.ResourcePath + ".json", ContentFiles.Text(ZNConfig.ResourcePath));
+        Assert.Same(ZNConfig.SP, ZNConfig.SP);
+        Assert.Equal(("Audio/", "Pdj004", "Ptx005", 8.55f), (ZNConfig.AudioRootPath, ZNConfig.PickupAudio, ZNConfig.TXAudio, ZNConfig.SP.ZNStageTransitionInterval));
 
-            using var log = new LogCapture();
-            ZNConfig.Forget();
-            ZNConfig.Loader = () => null;
-            Assert.True(ZNConfig.IsDialogRetract);
-            Assert.Single(log.Messages, m => m.Contains("\"ZNConfig\" is missing"));
-        }
-        finally
-        {
-            ZNConfig.Forget();
-            ZNConfig.Loader = loader;
-        }
+        // A new run over content without the asset.
+        using var bareContent = new TempContent();
+        using var bare = new HeadlessHost(bareContent.Directory);
+        using var log = new LogCapture();
+        Assert.True(ZNConfig.IsDialogRetract);
+        Assert.Single(log.Messages, m => m.Contains("\"ZNConfig\" is missing"));
     }
 
     [Fact]

@@ -22,7 +22,6 @@ public sealed class TwoKeyTable : CCfg2KeyMgrTemplate<TwoKeyTable, int, int, Row
 
 public sealed class ListTable : CCfgListMgrTemplate<ListTable, Row>;
 
-[Collection(GameStatics.Name)]
 public class TableTemplateTests
 {
     private const string Duplicates = """

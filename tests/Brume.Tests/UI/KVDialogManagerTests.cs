@@ -11,12 +11,6 @@ public sealed class KVDialogManagerTests : GameTest
 
     public KVDialogManagerTests() => PluginBridge.Register(KVDialogManager.DialogClassName, m_plugin);
 
-    public override void Dispose()
-    {
-        PluginBridge.Unregister(KVDialogManager.DialogClassName);
-        base.Dispose();
-    }
-
     [Fact]
     public void An_answer_reaches_its_dialog_once_through_the_named_object_and_a_repeat_is_warned()
     {

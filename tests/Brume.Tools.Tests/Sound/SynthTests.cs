@@ -70,8 +70,8 @@ public class SynthTests
         var b = SoundSynth.Render(RecipeReader.Parse(Hiss, "b"));
         var reseeded = SoundSynth.Render(RecipeReader.Parse(Hiss.Replace("\"seed\": 9", "\"seed\": 10"), "c"));
 
-        Assert.Equal(a, b);
-        Assert.NotEqual(a, reseeded);
+        Assert.Equal(a.Bytes, b.Bytes);
+        Assert.NotEqual(a.Bytes, reseeded.Bytes);
     }
 
     [Fact]

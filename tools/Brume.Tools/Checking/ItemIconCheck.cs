@@ -1,39 +1,36 @@
-using Brume.App;
 using Brume.Engine.Content;
-using Brume.Engine.Json;
 using Brume.Engine.Rendering;
 using Brume.Engine.Resources;
 using Brume.Tables;
 
 namespace Brume.Tools.Checking;
 
-/// <summary>Every item row's icon must be a sprite of an item atlas the game loads, or the bag and the drag show nothing.</summary>
+/// <summary>Every item row's icon must be a sprite of an item atlas the game loads (the settings asset's list), or the bag and the drag show nothing.</summary>
 public sealed class ItemIconCheck : IContentCheck
 {
-    public const string ItemAtlas = Launch.ItemAtlasPath;
-
-    private static readonly string[] Atlases = [Launch.ItemAtlasPath, Launch.Item2AtlasPath, Launch.Item3AtlasPath, Launch.Item4AtlasPath, Launch.Item5AtlasPath];
-
-    public IEnumerable<ContentError> Run(ResourceCache resources)
+    public IEnumerable<ContentError> Run(ContentIndex index)
     {
-        var table = resources.Load<TextAsset>(BagItemVoCfgMgr.ResourcePath);
-        if (table is null)
-            yield break;
-        List<BagItemVo>? rows;
-        try
+        var resources = index.Resources;
+        var rows = index.Items;
+        var listed = (TableRefCheck.Settings(resources) ?? new ZNConfig()).mItemAtlases;
+        var atlases = new List<SpriteAtlas>();
+        foreach (var path in listed)
         {
-            rows = JsonMapper.FromJson<List<BagItemVo>>(table.Text);
+            try
+            {
+                if (resources.Load<SpriteAtlas>(path) is { } atlas)
+                    atlases.Add(atlas);
+            }
+            catch (ContentException)
+            {
+                yield break; // a broken atlas is listed by itself; its icons cannot be told apart from missing ones
+            }
         }
-        catch (System.Text.Json.JsonException)
-        {
-            yield break; // the table check reports the broken table
-        }
-        var atlases = Atlases.Select(resources.Load<SpriteAtlas>).OfType<SpriteAtlas>().ToList();
         for (var i = 0; i < (rows?.Count ?? 0); i++)
         {
             var row = rows![i];
             if (!atlases.Any(atlas => atlas.GetSprite(row.IconUrl) is not null))
-                yield return new ContentError(BagItemVoCfgMgr.ResourcePath + ".json", $"row {i + 1} (ID {row.ID})", "IconUrl", $"no sprite '{row.IconUrl}' in {ItemAtlas}");
+                yield return new ContentError(BagItemVoCfgMgr.ResourcePath + ".json", $"row {i + 1} (ID {row.ID})", "IconUrl", $"no sprite '{row.IconUrl}' in the item atlases ({string.Join(", ", listed)})");
         }
     }
 }

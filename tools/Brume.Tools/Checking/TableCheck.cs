@@ -1,6 +1,5 @@
 using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
-using Brume.Engine.Resources;
 using Brume.Tables;
 
 namespace Brume.Tools.Checking;
@@ -8,17 +7,17 @@ namespace Brume.Tools.Checking;
 /// <summary>Loads the seven game tables into fresh managers as the game does at start-up; every error the loaders log or throw is a problem.</summary>
 public sealed class TableCheck : IContentCheck
 {
-    public IEnumerable<ContentError> Run(ResourceCache resources)
+    public IEnumerable<ContentError> Run(ContentIndex index)
     {
         var errors = new List<ContentError>();
-        Check(errors, BagItemCombineVoCfgMgr.SP, BagItemCombineVoCfgMgr.ResourcePath);
-        Check(errors, BagItemVoCfgMgr.SP, BagItemVoCfgMgr.ResourcePath);
-        Check(errors, LevelVoCfgMgr.SP, LevelVoCfgMgr.ResourcePath);
-        Check(errors, TipVoCfgMgr.SP, TipVoCfgMgr.ResourcePath);
-        Check(errors, AnswerVoCfgMgr.SP, AnswerVoCfgMgr.ResourcePath);
-        Check(errors, DialogVoCfgMgr.SP, DialogVoCfgMgr.ResourcePath);
-        Check(errors, MTAnswervoCfgMgr.SP, MTAnswervoCfgMgr.ResourcePath);
-        Check(errors, NoteVoCfgMgr.SP, NoteVoCfgMgr.ResourcePath);
+        Check(errors, new BagItemCombineVoCfgMgr(), BagItemCombineVoCfgMgr.ResourcePath);
+        Check(errors, new BagItemVoCfgMgr(), BagItemVoCfgMgr.ResourcePath);
+        Check(errors, new LevelVoCfgMgr(), LevelVoCfgMgr.ResourcePath);
+        Check(errors, new TipVoCfgMgr(), TipVoCfgMgr.ResourcePath);
+        Check(errors, new AnswerVoCfgMgr(), AnswerVoCfgMgr.ResourcePath);
+        Check(errors, new DialogVoCfgMgr(), DialogVoCfgMgr.ResourcePath);
+        Check(errors, new MTAnswervoCfgMgr(), MTAnswervoCfgMgr.ResourcePath);
+        Check(errors, new NoteVoCfgMgr(), NoteVoCfgMgr.ResourcePath);
         return errors;
     }
 
@@ -27,7 +26,6 @@ public sealed class TableCheck : IContentCheck
     {
         var sink = new Collector();
         Log.AddSink(sink);
-        manager.Reset();
         try
         {
             var loaded = GameTables.Load(manager, path);
@@ -43,7 +41,6 @@ public sealed class TableCheck : IContentCheck
         finally
         {
             Log.RemoveSink(sink);
-            manager.Reset();
         }
     }
 

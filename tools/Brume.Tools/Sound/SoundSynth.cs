@@ -1,31 +1,45 @@
 namespace Brume.Tools.Sound;
 
-/// <summary>Renders every recipe under tools/sounds into content/Audio/NAME.wav.</summary>
+/// <summary>
+/// Renders every recipe under tools/sounds into content/Audio: NAME.wav for effects, NAME.ogg for
+/// sounds longer than <see cref="StreamedSeconds"/> (music, ambience), which the game streams.
+/// </summary>
 internal static class SoundSynth
 {
     public const string OutputFolder = "Audio";
 
+    /// <summary>Sounds longer than this are written as Ogg Vorbis.</summary>
+    public const double StreamedSeconds = 5;
+
     public static IReadOnlyList<string> RenderAll(string soundRoot, string contentRoot)
     {
         var written = new List<string>();
-        foreach (var (name, bytes) in RenderSources(soundRoot))
+        foreach (var (name, file) in RenderSources(soundRoot))
         {
-            var target = Path.Combine(contentRoot, OutputFolder, name + ".wav");
+            var target = Path.Combine(contentRoot, OutputFolder, name + file.Extension);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.WriteAllBytes(target, bytes);
+            // A sound that changed format leaves no stale twin behind.
+            File.Delete(Path.ChangeExtension(target, file.Extension == ".ogg" ? ".wav" : ".ogg"));
+            File.WriteAllBytes(target, file.Bytes);
             written.Add(target);
         }
         return written;
     }
 
-    /// <summary>Each recipe's name (its file name) and WAV bytes, in name order.</summary>
-    public static IEnumerable<(string Name, byte[] Bytes)> RenderSources(string soundRoot)
+    /// <summary>Each recipe's name (its file name) and file, in name order.</summary>
+    public static IEnumerable<(string Name, SoundFile File)> RenderSources(string soundRoot)
     {
         foreach (var path in Directory.GetFiles(soundRoot, "*.json").Order(StringComparer.Ordinal))
             yield return (Path.GetFileNameWithoutExtension(path), Render(RecipeReader.Read(path)));
     }
 
-    public static byte[] Render(Recipe recipe) => WavFile.Write(RenderSamples(recipe));
+    public static SoundFile Render(Recipe recipe) => Encode(RenderSamples(recipe));
+
+    public static SoundFile Encode(short[][] pcm) => IsStreamed(pcm)
+        ? new SoundFile(".ogg", OggFile.Write(pcm))
+        : new SoundFile(".wav", WavFile.Write(pcm));
+
+    public static bool IsStreamed(short[][] pcm) => pcm[0].Length > StreamedSeconds * WavFile.SampleRate;
 
     public static short[][] RenderSamples(Recipe recipe)
     {
@@ -54,3 +68,6 @@ internal static class SoundSynth
         return trimmed;
     }
 }
+
+/// <summary>A rendered sound's file: its extension (".wav" or ".ogg") and bytes.</summary>
+internal sealed record SoundFile(string Extension, byte[] Bytes);

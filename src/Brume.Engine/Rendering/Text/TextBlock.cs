@@ -37,8 +37,11 @@ public sealed class TextBlock
 
     /// <summary>True when both would be drawn alike.</summary>
     public bool SameAs(TextBlock other) =>
-        ReferenceEquals(this, other)
-        || (Text == other.Text && Font == other.Font && Size == other.Size && Color == other.Color && Bold == other.Bold
-            && Italic == other.Italic && RichText == other.RichText && Horizontal == other.Horizontal
-            && Vertical == other.Vertical && Wrap == other.Wrap && LineSpacing == other.LineSpacing);
+        ReferenceEquals(this, other) || (Text == other.Text && SameStyleAs(other));
+
+    /// <summary>True when both lay out and colour their text alike, whatever the text.</summary>
+    public bool SameStyleAs(TextBlock other) =>
+        Font == other.Font && Size == other.Size && Color == other.Color && Bold == other.Bold
+        && Italic == other.Italic && RichText == other.RichText && Horizontal == other.Horizontal
+        && Vertical == other.Vertical && Wrap == other.Wrap && LineSpacing == other.LineSpacing;
 }

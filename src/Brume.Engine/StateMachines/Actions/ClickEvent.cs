@@ -1,3 +1,4 @@
+using Brume.Engine.Content;
 using Brume.Engine.EventSystems;
 
 namespace Brume.Engine.StateMachines.Actions;
@@ -7,6 +8,7 @@ namespace Brume.Engine.StateMachines.Actions;
 /// target. The object is hit through the event system like any other: a 2D collider seen by a camera's
 /// physics raycaster, or a UI graphic. Listens until the state is left; it does not finish by itself.
 /// </summary>
+[Prefer("ZNClickEvent", "on room objects it makes the pointer listener hittable only while the state is active, so a hidden object never takes taps.")]
 public sealed class ClickEvent : FsmStateAction
 {
     public FsmGameObject GameObject = FsmGameObject.Owner();

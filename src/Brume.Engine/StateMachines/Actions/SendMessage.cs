@@ -1,3 +1,5 @@
+using Brume.Engine.Content;
+
 namespace Brume.Engine.StateMachines.Actions;
 
 /// <summary>Calls a method by name on every component of an object (with a text argument, or none). Finishes.</summary>
@@ -5,6 +7,7 @@ public sealed class SendMessage : FsmStateAction
 {
     public FsmGameObject GameObject = FsmGameObject.Owner();
     public FsmString Method = "";
+    [StateName(MachineField = nameof(GameObject), MessageField = nameof(Method))]
     public FsmString Argument = new();
 
     public override void OnEnter()

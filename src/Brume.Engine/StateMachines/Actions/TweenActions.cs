@@ -72,6 +72,7 @@ public abstract class TweenAction : FsmStateAction
     }
 }
 
+/// <summary>Moves the object to a position (world, or local with Local) over the duration.</summary>
 public sealed class MoveTo : TweenAction
 {
     public FsmVector3 Position = new();
@@ -82,6 +83,7 @@ public sealed class MoveTo : TweenAction
         : target.Transform.MoveTo(Position.Value, duration);
 }
 
+/// <summary>Scales the object to a local scale over the duration.</summary>
 public sealed class ScaleTo : TweenAction
 {
     public FsmVector3 Scale = new(System.Numerics.Vector3.One);

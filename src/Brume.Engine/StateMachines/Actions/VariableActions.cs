@@ -24,6 +24,7 @@ public sealed class AddInt : FsmStateAction
     public override void OnUpdate() => Variable.Value += Add.Value;
 }
 
+/// <summary>Sets a float variable; every frame while the state is active, or once and finishes.</summary>
 public sealed class SetFloat : FsmStateAction
 {
     public FsmFloat Variable = new();
@@ -48,6 +49,7 @@ public sealed class AddFloat : FsmStateAction
     public override void OnUpdate() => Variable.Value += PerSecond ? Add.Value * Time.DeltaTime : Add.Value;
 }
 
+/// <summary>Sets a bool variable; every frame while the state is active, or once and finishes.</summary>
 public sealed class SetBool : FsmStateAction
 {
     public FsmBool Variable = new();
@@ -59,6 +61,7 @@ public sealed class SetBool : FsmStateAction
     public override void OnUpdate() => Variable.Value = Value.Value;
 }
 
+/// <summary>Sets a string variable; every frame while the state is active, or once and finishes.</summary>
 public sealed class SetString : FsmStateAction
 {
     public FsmString Variable = new();

@@ -43,6 +43,9 @@ public abstract class FsmRef : IFsmBindable
 
     public bool IsVariable => Kind is FsmRefKind.Local or FsmRefKind.Global;
 
+    /// <summary>The value held by a literal reference; null for variables, none and the owner.</summary>
+    public object? LiteralValue => Kind == FsmRefKind.Literal ? ValueOfLiteral() : null;
+
     /// <summary>Set by the machine when its actions are prepared.</summary>
     public Fsm? Fsm { get; private set; }
 

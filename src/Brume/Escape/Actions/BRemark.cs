@@ -1,5 +1,6 @@
 using Brume.Audio;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.EventSystems;
 using Brume.Engine.Physics;
 using Brume.Engine.Rendering;
@@ -17,9 +18,11 @@ public sealed class BRemark : Component, IPointerClickHandler
     public const string DefaultSound = "click";
 
     /// <summary>A row of the dialog table said on a click; 0 for the sound alone.</summary>
+    [DialogId]
     public int DialogID;
 
     /// <summary>A sound under "Audio/", played on every click; empty for none.</summary>
+    [SoundName]
     public string Sound = DefaultSound;
 
     public void OnPointerClick(PointerEventData eventData)

@@ -1,3 +1,4 @@
+using Brume.Engine.Content;
 using Brume.Engine.StateMachines;
 
 namespace Brume.Escape.Actions;
@@ -10,6 +11,7 @@ namespace Brume.Escape.Actions;
 public sealed class ZNAnimatorEventToState : FsmStateAction
 {
     public FsmComponent? FsmComponent;
+    [StateName(MachineField = nameof(FsmComponent))]
     public FsmString StateName = "";
     public FsmString listenerEvent = "";
     public bool eatEvents;

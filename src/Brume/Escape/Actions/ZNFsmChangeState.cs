@@ -1,3 +1,4 @@
+using Brume.Engine.Content;
 using Brume.Engine.StateMachines;
 
 namespace Brume.Escape.Actions;
@@ -6,6 +7,7 @@ namespace Brume.Escape.Actions;
 public sealed class ZNFsmChangeState : FsmStateAction
 {
     public FsmComponent? FsmComponent;
+    [StateName(MachineField = nameof(FsmComponent), Required = true)]
     public FsmString StateName = "";
 
     public override void OnEnter()

@@ -6,7 +6,13 @@ namespace Brume.Escape.Actions;
 /// <summary>The scene's registry of state machines that level scripts switch by component. <see cref="SP"/> is the one created last.</summary>
 public sealed class ZNFsmController : Component
 {
-    public static ZNFsmController? SP;
+    private static readonly RunSlot<ZNFsmController> s_sp = new();
+
+    public static ZNFsmController? SP
+    {
+        get => s_sp.Value;
+        set => s_sp.Value = value;
+    }
 
     public Dictionary<FsmComponent, Fsm> m_Maps = new(64);
 

@@ -16,6 +16,7 @@ namespace Brume.Escape.Bag;
 /// </summary>
 public sealed class ZNAddItem : FsmStateAction
 {
+    [ItemId(Required = true)]
     public FsmInt ItemID = 0;
     public FsmBool IsExecute = false;
     public FsmEvent PickUpEvent = new();

@@ -9,7 +9,7 @@ public sealed class ZNAtlasManager : KVSingleton<ZNAtlasManager>
 {
     public Dictionary<string, SpriteAtlas> m_Atlas = [];
 
-    /// <summary>Loads the atlas at the resource path; a later load of the same name replaces the entry, so a new run sees its own content.</summary>
+    /// <summary>Loads the atlas at the resource path; a later load of the same name replaces the entry.</summary>
     public void LoadAtlas(string atlasfile)
     {
         if (Resources.Load<SpriteAtlas>(atlasfile) is { } atlas)

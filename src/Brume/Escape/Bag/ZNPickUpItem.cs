@@ -1,4 +1,5 @@
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.EventSystems;
 using Brume.Engine.StateMachines;
 using Brume.Escape.Actions;
@@ -12,8 +13,10 @@ namespace Brume.Escape.Bag;
 /// Announces a pick-up with "PickUpItem" (the bag is not changed): at once on enter, or on a tap on the
 /// machine's object followed by <see cref="PickUpEvent"/>. The pick-up sound plays on enter either way.
 /// </summary>
+[Prefer("ZNAddItem", "ZNPickUpItem only announces a pick-up; ZNAddItem puts the item in the bag.")]
 public sealed class ZNPickUpItem : FsmStateAction
 {
+    [ItemId(Required = true)]
     public FsmInt ItemID = 0;
     public FsmBool IsExecute = false;
     public FsmEvent PickUpEvent = new();

@@ -1,3 +1,4 @@
+using Brume.Engine.Content;
 using Brume.Engine.StateMachines;
 using Brume.Framework;
 using Brume.Tables;
@@ -5,6 +6,7 @@ using Brume.Tables;
 namespace Brume.Escape.Bag;
 
 /// <summary>Drops the bag selection without telling the close-up view.</summary>
+[Prefer("BUnSelectBagItem", "it also closes the item's close-up view.")]
 public sealed class ZnClearSelect : FsmStateAction
 {
     public override void OnEnter()

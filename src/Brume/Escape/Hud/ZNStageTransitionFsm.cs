@@ -1,3 +1,4 @@
+using Brume.Engine.Content;
 using Brume.Engine.StateMachines;
 
 namespace Brume.Escape.Hud;
@@ -7,6 +8,7 @@ namespace Brume.Escape.Hud;
 /// "StartStageTransform"; it calls <see cref="TransformMiddle"/> once the old view is covered and
 /// <see cref="TransformEnd"/> when done. The HUD's buttons keep their old state until the middle.
 /// </summary>
+[EntersState(StartStageTransform)]
 public sealed class ZNStageTransitionFsm : ZNStageTransitionBase
 {
     public const string StartStageTransform = "StartStageTransform";

@@ -17,6 +17,7 @@ namespace Brume.Escape.ItemUse;
 /// </summary>
 public sealed class ZNClickOrDropUseItem : FsmStateAction
 {
+    [ItemId(Required = true)]
     public int[] ItemID = [];
     public FsmEvent[] Event = [];
     public FsmGameObject gameObject = FsmGameObject.Owner();

@@ -7,6 +7,7 @@ namespace Brume.Escape.ItemUse;
 /// <summary>For machines that handled a drop themselves: one of the item leaves the bag and, by default, the selection closes.</summary>
 public sealed class ZNDropUseItem : FsmStateAction
 {
+    [ItemId(Required = true)]
     public FsmInt ItemID = 0;
     public FsmBool IsUnSelectFeature = true;
 

@@ -1,5 +1,6 @@
 using Brume.Engine.StateMachines;
 using Brume.Persist;
+using Brume.Tables;
 
 namespace Brume.Escape.ItemUse;
 
@@ -9,6 +10,7 @@ namespace Brume.Escape.ItemUse;
 /// </summary>
 public sealed class ZNHasItem : FsmStateAction
 {
+    [ItemId(Required = true)]
     public int[] ItemID = [];
     public FsmEvent HeldEvent = new();
     public FsmEvent MissingEvent = new();

@@ -1,8 +1,10 @@
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.EventSystems;
 using Brume.Engine.StateMachines;
 using Brume.Escape.Actions;
 using Brume.Escape.Bag;
+using Brume.Tables;
 using Brume.UI;
 
 namespace Brume.Escape.ItemUse;
@@ -11,8 +13,10 @@ namespace Brume.Escape.ItemUse;
 /// While its state is active a tap on the machine's object with bag item <see cref="ItemID"/> selected
 /// sends <see cref="PickUpEvent"/>; with <see cref="IsVisible"/> one of the item leaves the bag.
 /// </summary>
+[Prefer("ZNClickOrDropUseItem", "it takes the item by a tap or a drag onto the object.")]
 public sealed class ZNUseItem : FsmStateAction
 {
+    [ItemId(Required = true)]
     public FsmInt ItemID = 0;
     public FsmEvent PickUpEvent = new();
     public FsmBool IsVisible = false;

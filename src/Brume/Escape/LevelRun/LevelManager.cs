@@ -18,11 +18,10 @@ public sealed class LevelManager : KVSingleton<LevelManager>
     /// <summary>The current level's row copy; an empty row until a level is first entered.</summary>
     public LevelVo CurLevelVo => m_CurLevelVo;
 
-    /// <summary>Called once by the launch class. A process that starts the game again (tests do) begins with no current level.</summary>
+    /// <summary>Called once per run by the launch class, on that run's bus.</summary>
     public void Init(LevelBaseCommand? command)
     {
         m_Command = command ?? new LevelBaseCommand();
-        m_CurLevelVo = new LevelVo();
         KVEventManager.SP.AddEvent(ZNEvent.LevelWin, onLevelWin, this);
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Engine.Rendering;
 using Brume.Engine.Resources;
@@ -30,9 +31,11 @@ public sealed class StageRoomCard : Component
     public SceneObject? Badge;
 
     /// <summary>The thumbnail's resource path; {0} is the level ID.</summary>
+    [SpritePath(PerLevel = true)]
     public string ThumbnailPath = "Art/Cards/level{0}";
 
     /// <summary>"Room n" by language; {0} is the level ID, {1} the same in Chinese numerals (up to ten).</summary>
+    [LangText]
     public Dictionary<string, string> RoomTexts = [];
 
     /// <summary>The status line of a locked card, by language.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Brume.Engine.Content;
 using Brume.Engine.Physics;
 using Brume.Engine.Tasks;
 using Brume.Framework;
@@ -11,6 +12,7 @@ namespace Brume.Puzzles.Boards;
 /// it, and the win report ("SetState" "S_Win" to the board's own components) once the main block has
 /// reached the exit. The report goes out once; a reset of the blocks arms it again.
 /// </summary>
+[EntersState(WinState)]
 public sealed class BHrdManager : SingletonComponent<BHrdManager>
 {
     public const int Columns = 4;

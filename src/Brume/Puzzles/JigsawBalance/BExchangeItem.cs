@@ -2,6 +2,7 @@ using Brume.Engine.EventSystems;
 using Brume.Engine.StateMachines;
 using Brume.Framework;
 using Brume.GameInput;
+using Brume.Tables;
 
 namespace Brume.Puzzles.JigsawBalance;
 
@@ -11,6 +12,7 @@ namespace Brume.Puzzles.JigsawBalance;
 /// </summary>
 public sealed class BExchangeItem : FsmStateAction
 {
+    [ItemId]
     public FsmInt ItemID = new();
     public BTriggerListener? mListener;
     public BExchangeDropCom? mBItemDropCom;

@@ -16,6 +16,7 @@ public sealed class BPinTuManager : Component
     public GamePlayCell_ExItem[] mExchangeItemArray = [];
     public Vector2[,] mPosArray = new Vector2[0, 0];
     public MTAnswervo? mMTAnswervo;
+    [PuzzleAnswerId]
     public int answerIndex;
     public int lineNum;
     public int colNum;

@@ -3,6 +3,7 @@ using Brume.Engine.EventSystems;
 using Brume.Framework;
 using Brume.GameInput;
 using Brume.Puzzles.MiniGames;
+using Brume.Tables;
 
 namespace Brume.Puzzles.JigsawBalance;
 
@@ -12,6 +13,7 @@ namespace Brume.Puzzles.JigsawBalance;
 /// </summary>
 public sealed class GamePlayCell_ExItem : IGamePlayCell
 {
+    [ItemId]
     public int ItemID;
     public BTriggerListener? mListener;
     public BExchangeDropCom? mBItemDropCom;

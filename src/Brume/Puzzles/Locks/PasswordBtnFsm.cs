@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brume.Engine.Content;
 using Brume.Engine.StateMachines;
 using Brume.Escape;
 
@@ -13,7 +14,9 @@ public sealed class PasswordBtnFsm : PasswordBtnBase
     public int index;
     public int MaxNum;
     public FsmComponent? Fsm;
+    [StateName(MachineField = nameof(Fsm))]
     public string DefaultState = "";
+    [StateName(MachineField = nameof(Fsm))]
     public string ChangeState = "";
     public PasswordCtrlBase? root;
     public int inputNum;

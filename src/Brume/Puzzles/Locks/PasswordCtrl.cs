@@ -1,4 +1,5 @@
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.Rendering;
 
 namespace Brume.Puzzles.Locks;
@@ -37,8 +38,10 @@ public sealed partial class PasswordCtrl : PasswordCtrlBase
     public bool IsInit;
     public SceneObject? obj;
     public string Fuc = "";
+    [StateName(MachineField = nameof(obj), MessageField = nameof(Fuc))]
     public string Fpar = "";
     public string WrongFuc = "";
+    [StateName(MachineField = nameof(obj), MessageField = nameof(WrongFuc))]
     public string WrongFpar = "";
     public string[] arrayPassword = [];
     public string tempPassword = "";

@@ -1,3 +1,4 @@
+using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Escape;
 
@@ -15,6 +16,7 @@ public sealed class PasswordToogleCtrl : PasswordCtrlBase
     public bool verification;
     public bool IsInit;
     public Engine.StateMachines.FsmComponent? fsm;
+    [StateName(MachineField = nameof(fsm))]
     public string fsmState = "";
     public string tempPassword = "";
     public Dictionary<int, PasswordToggle> tempDic = [];

@@ -1,4 +1,5 @@
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.EventSystems;
 using Brume.Engine.StateMachines;
 using Brume.Escape;
@@ -6,6 +7,7 @@ using Brume.Escape;
 namespace Brume.Puzzles.MiniGames;
 
 /// <summary>A cell that shows objects by its value (one, or all up to it) and steps its value up on a tap.</summary>
+[EntersState(ShowSelfState)]
 public sealed class GamePlayCell_CutObj : IGamePlayCell
 {
     public const string ShowSelfState = "S_ShowSelf";

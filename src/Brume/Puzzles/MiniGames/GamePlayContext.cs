@@ -1,3 +1,4 @@
+using Brume.Engine.Content;
 using Brume.Engine.Diagnostics;
 using Brume.Tables;
 
@@ -7,6 +8,7 @@ namespace Brume.Puzzles.MiniGames;
 /// The context that builds its rules from the puzzle row <c>mtIndex</c> and the editor's play type, and
 /// reports a win by switching the state machine on its own object to "S_Win", once.
 /// </summary>
+[EntersState(WinState)]
 public class GamePlayContext : IGamePlayContext
 {
     public const string WinState = "S_Win";

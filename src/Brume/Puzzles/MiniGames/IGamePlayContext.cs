@@ -1,4 +1,5 @@
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Tables;
 
 namespace Brume.Puzzles.MiniGames;
@@ -10,9 +11,11 @@ namespace Brume.Puzzles.MiniGames;
 public class IGamePlayContext : Component
 {
     public IGamePlay? mGamePlay;
+    [PuzzleAnswerId]
     public int mtIndex;
     public MTAnswervo? mMtVo;
     public IGamePlayCell[] mGameBtnArray = [];
+    [SoundName]
     public string audioName = "";
 
     protected override void Start() { }

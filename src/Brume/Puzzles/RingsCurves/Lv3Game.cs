@@ -1,4 +1,5 @@
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.StateMachines;
 using Brume.Escape;
 
@@ -9,12 +10,12 @@ namespace Brume.Puzzles.RingsCurves;
 /// balls one place on; once a turn has landed with every red ball on a winning place, the rings lock
 /// and the machine on this object switches to "END", once.
 /// </summary>
+[EntersState(WinState)]
 public sealed class Lv3Game : Component
 {
     public const string WinState = "END";
 
-    private static Lv3Game? s_sp;
-    private static Runtime? s_runtime;
+    private static readonly RunSlot<Lv3Game> s_sp = new();
 
     public cell?[] tss = [];
     public Lv3Point?[] cellPoints = [];
@@ -26,8 +27,8 @@ public sealed class Lv3Game : Component
 
     private bool m_isWin;
 
-    /// <summary>The first puzzle created that still exists in the running engine (one of an unloaded scene gives way).</summary>
-    public static Lv3Game? SP => s_sp && ReferenceEquals(s_runtime, Runtime.Current) ? s_sp : null;
+    /// <summary>The first puzzle created in this run that still exists (one of an unloaded scene gives way).</summary>
+    public static Lv3Game? SP => s_sp.Value is { } game && game ? game : null;
 
     /// <summary>Turns ring 3 (R), 2 (L) or any other (D) by one place, unless a turn is under way or the puzzle is solved.</summary>
     public void Rota(int index)
@@ -80,8 +81,7 @@ public sealed class Lv3Game : Component
     {
         if (SP is not null)
             return;
-        s_sp = this;
-        s_runtime = Runtime.Current;
+        s_sp.Value = this;
     }
 
     protected override void Start()

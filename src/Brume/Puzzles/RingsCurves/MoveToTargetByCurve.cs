@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brume.Engine;
+using Brume.Engine.Content;
 using Brume.Engine.StateMachines;
 using Brume.Escape;
 using Brume.Framework;
@@ -17,6 +18,7 @@ public sealed class MoveToTargetByCurve : Component
     public const string EndState = "S_End";
     public const float ArrivalDistance = 0.01f;
 
+    [StateName(MachineField = nameof(mFsm))]
     public string fsmName = EndState;
     public float speed;
     public Transform? controlTrans;

@@ -38,13 +38,11 @@ public abstract class BagFixture : RoomFixture
         Content.Write("Audio/Pdj004.wav", AudioFixture.SilentWav(0.2));
         // Kept templates belong to an earlier test's content folder.
         ResoucesManager.Instance.mPreList.Clear();
-        ZNAtlasManager.SP.LoadAtlas(Launch.ItemAtlasPath);
+        ZNAtlasManager.SP.LoadAtlas(ZNConfig.DefaultItemAtlas);
         var rows = Enumerable.Range(1, 12).Select(id => Row(id, "key", targets: id == 1 ? "\"Door\"" : ""))
             .Append(Row(20, "matchbox", combine: 1)).Append(Row(21, "candle", combine: 1)).Append(Row(22, "lens"))
             .Append(Row(23, "gear", combine: 99)).Append(Row(24, "photo", combine: 2));
-        BagItemVoCfgMgr.SP.Reset();
         Assert.True(BagItemVoCfgMgr.SP.Init("[" + string.Join(",", rows) + "]"));
-        BagItemCombineVoCfgMgr.SP.Reset();
         Assert.True(BagItemCombineVoCfgMgr.SP.Init("""[{"ID":1,"ItemID":22,"Items":[20,21],"ItemNums":[1,2]},{"ID":2,"ItemID":1,"Items":[],"ItemNums":[]}]"""));
         Canvas = new SceneObject("RoomUI", typeof(RectTransform));
         var canvas = Canvas.AddComponent<Canvas>();

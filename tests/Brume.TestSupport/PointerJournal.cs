@@ -1,6 +1,7 @@
+using Brume.Engine;
 using Brume.Engine.EventSystems;
 
-namespace Brume.Engine.Tests.EventSystems;
+namespace Brume.TestSupport;
 
 /// <summary>Writes every pointer event it gets into a shared journal as "object:event".</summary>
 public class PointerJournal : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler,
@@ -8,6 +9,9 @@ public class PointerJournal : Component, IPointerDownHandler, IPointerUpHandler,
     ISelectHandler, IDeselectHandler, ISubmitHandler, ICancelHandler
 {
     public List<string> Journal { get; set; } = [];
+
+    /// <summary>Events not written down ("potential", "select"…), for tests that follow only some.</summary>
+    public IReadOnlySet<string> Ignored { get; set; } = new HashSet<string>();
 
     public List<int> ClickCounts { get; } = [];
 
@@ -45,5 +49,9 @@ public class PointerJournal : Component, IPointerDownHandler, IPointerUpHandler,
 
     public void OnCancel(BaseEventData eventData) => Write("cancel");
 
-    private void Write(string what) => Journal.Add($"{SceneObject.Name}:{what}");
+    private void Write(string what)
+    {
+        if (!Ignored.Contains(what))
+            Journal.Add($"{SceneObject.Name}:{what}");
+    }
 }
