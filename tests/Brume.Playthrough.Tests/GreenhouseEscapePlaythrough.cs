@@ -249,7 +249,11 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
         TryDrawer(5, 8, 4);
         // By the sliders' leaf marks (heart, spear, round): Hoya 4, Dracaena 8, Pilea 5.
         TryDrawer(4, 8, 5);
-        m_bot.WaitUntil(() => State("Room2/Cabinet") != "DrawerSolved", 2, "the drawer judged right");
+        m_bot.WaitUntil(() => State("Room2/Cabinet") == "DrawerOpening", 2, "the drawer judged right");
+        // The drawer and the blades show before Ada's lines.
+        Assert.False(Child("Room2", "DrawerView").ActiveSelf);
+        Assert.True(Child("Room2/Blades", "Icon").ActiveSelf);
+        Assert.False(PlayerBot.DialogShown);
         Assert.Equal(20018, m_bot.ReadDialog("the seed drawer sliding out"));
         Assert.Equal("Unlocked", State("Room2/Cabinet"));
         Assert.False(Child("Room2", "DrawerView").ActiveSelf);

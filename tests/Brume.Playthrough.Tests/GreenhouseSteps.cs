@@ -14,7 +14,7 @@ internal static class GreenhouseSteps
     private const int Can = 201, FullCan = 202, Shears = 205;
 
     // The seed cabinet's states once its picture is whole, and once its drawer is open too.
-    private static readonly string[] DrawerOpen = ["DrawerSolved", "DrawerOpening", "Unlocked", "Emptied", "Browse"];
+    private static readonly string[] DrawerOpen = ["DrawerSolved", "DrawerOpening", "DrawerTold", "Unlocked", "Emptied", "Browse"];
     private static readonly string[] PictureWhole = ["Solved", "Opening", "Open", "DrawerZoom", "DrawerClosing", "DrawerRattle", "DrawerShake", "DrawerSettle", .. DrawerOpen];
 
     public static IReadOnlyList<SolveStep> Of(RoomSolver s) =>
