@@ -76,11 +76,10 @@ public sealed class ProgressionPlaythrough : IDisposable
         m_bot.Tap(HudArrow(next: true));
         m_bot.Tap("Room2/CandleStub");
         m_bot.Drag(Slot(LitCandle), SceneObject.Find("Room2/DarkCorner")!);
-        m_bot.ReadDialog("the chalk code in the candlelight");
         m_bot.WaitUntil(() => State("Room2/DarkCorner") == "Bright", 3, "the hearth lighting up");
         m_bot.Tap(HudArrow(next: false));
         m_bot.Tap("Room/Lockbox");
-        foreach (var (wheel, taps) in new[] { ("Wheel1/Up", 3), ("Wheel2/Up", 5), ("Wheel3/Down", 8) })
+        foreach (var (wheel, taps) in new[] { ("Wheel1/Up", 5), ("Wheel2/Up", 2), ("Wheel3/Down", 7), ("Latch", 1) })
         {
             for (var i = 0; i < taps; i++)
                 m_bot.Tap("Room/LockView/Lock/" + wheel);

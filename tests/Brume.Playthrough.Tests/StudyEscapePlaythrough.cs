@@ -13,7 +13,8 @@ namespace Brume.Playthrough.Tests;
 
 /// <summary>
 /// The study played to its end with taps and drags only: drawer → matchbox, mantel → candle stub (the bag
-/// lights it), lit candle dragged into the hearth → chalk code 3 5 2, wheels → box → brass key, key on the door.
+/// lights it), lit candle dragged into the hearth → chalk pictures and strokes, wheels by their pictures and the latch → box →
+/// brass key, key on the door.
 /// </summary>
 public sealed class StudyEscapePlaythrough : IDisposable
 {
@@ -46,7 +47,7 @@ public sealed class StudyEscapePlaythrough : IDisposable
         Assert.Equal(10002, m_bot.ReadDialog("Ada on the locked door"));
         m_bot.WaitUntil(() => State("Room2/StudyDoor") == "Locked", 1, "the door settling");
 
-        // Back at the desk: the box's close-up, three wheels to 3 5 2 (the last one turned down past 0).
+        // Back at the desk: the box's close-up. The chalk read in order (3 5 2) is wrong: the latch rattles the box.
         m_bot.Tap(HudArrow(next: false));
         Assert.Equal(0f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
         m_bot.Tap("Room/Lockbox");
@@ -54,8 +55,20 @@ public sealed class StudyEscapePlaythrough : IDisposable
         Assert.False(SceneObject.Find("GameUI")!.GetComponent<GameUI>()!.StageBtnBox!.ActiveSelf);
         TapTimes("Room/LockView/Lock/Wheel1/Up", 3);
         TapTimes("Room/LockView/Lock/Wheel2/Up", 5);
-        Assert.Equal("Zoom", State("Room/Lockbox"));
-        TapTimes("Room/LockView/Lock/Wheel3/Down", 8);
+        TapTimes("Room/LockView/Lock/Wheel3/Up", 2);
+        m_bot.Tap("Room/LockView/Lock/Latch");
+        Assert.Equal("Rattle", State("Room/Lockbox"));
+        Assert.True(Playing("wrong"));
+        Assert.NotEqual(0f, Child("Room", "LockView").Transform.LocalPosition.X);
+        m_bot.WaitUntil(() => State("Room/Lockbox") == "Held", 1, "the box settling");
+        Assert.Equal(0f, Child("Room", "LockView").Transform.LocalPosition.X, 3);
+
+        // Mapped by picture (cup 5, key 2, box 3; the last wheel turned down past 0), the latch opens it.
+        TapTimes("Room/LockView/Lock/Wheel1/Up", 2);
+        TapTimes("Room/LockView/Lock/Wheel2/Down", 3);
+        TapTimes("Room/LockView/Lock/Wheel3/Down", 9);
+        Assert.Equal("Held", State("Room/Lockbox"));
+        m_bot.Tap("Room/LockView/Lock/Latch");
         Assert.Equal("Opening", State("Room/Lockbox"));
         Assert.False(Child("Room", "LockView").ActiveSelf);
         Assert.Equal("box_open", SceneObject.Find("Room/Lockbox")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
@@ -67,6 +80,10 @@ public sealed class StudyEscapePlaythrough : IDisposable
         Assert.Equal(4, BHearthGame.Instance.GetAnswer());
         m_bot.Tap("Room/BrassKey");
         Assert.Contains(BrassKey, Bag);
+        // The emptied box answers a click.
+        Assert.Equal("Emptied", State("Room/Lockbox"));
+        m_bot.Tap("Room/Lockbox");
+        Assert.Equal(10107, m_bot.ReadDialog("Ada on the empty box"));
 
         // The key, selected in the bag and used on the door by a tap, opens it and ends the level.
         m_bot.Tap(HudArrow(next: true));
@@ -74,8 +91,10 @@ public sealed class StudyEscapePlaythrough : IDisposable
         m_bot.Tap("Room2/StudyDoor");
         Assert.Equal("Unlocking", State("Room2/StudyDoor"));
         Assert.DoesNotContain(BrassKey, Bag);
+        // The door swings open and its light comes in before Ada's line is told.
+        m_bot.WaitUntil(() => State("Room2/StudyDoor") == "Told", 2, "the door swinging open");
+        Assert.Equal(0.7f, Child("Room2", "DoorLight").GetComponent<SpriteRenderer>()!.Color.A, 2);
         Assert.Equal(10007, m_bot.ReadDialog("the door opening onto the hallway"));
-        Assert.Equal(0, wins);
         m_bot.WaitForWinCard(() => wins == 1);
         Assert.True(Child("Main Camera", "WinCard").ActiveInHierarchy);
 
@@ -187,12 +206,16 @@ public sealed class StudyEscapePlaythrough : IDisposable
         Assert.Equal("Cold", State("Room2/DarkCorner"));
         Assert.Equal(0f, Child("Room2/DarkCorner", "Marks").GetComponent<SpriteRenderer>()!.Color.A, 2);
 
+        // Lit, the hearth shows its chalk with no dialog over it; a click on it reads the chalk.
         m_bot.Drag(Slot(LitCandle), SceneObject.Find("Room2/DarkCorner")!);
-        Assert.Equal(10005, m_bot.ReadDialog("the chalk code in the candlelight"));
         m_bot.WaitUntil(() => State("Room2/DarkCorner") == "Bright", 3, "the hearth lighting up");
+        Assert.False(PlayerBot.DialogShown);
         Assert.DoesNotContain(LitCandle, Bag);
         Assert.True(Child("Room2/DarkCorner", "Candle").ActiveSelf);
         Assert.Equal(1f, Child("Room2/DarkCorner", "Marks").GetComponent<SpriteRenderer>()!.Color.A, 2);
+        m_bot.Tap("Room2/DarkCorner");
+        Assert.Equal(10005, m_bot.ReadDialog("Ada reading the chalk in the candlelight"));
+        Assert.Equal("Bright", State("Room2/DarkCorner"));
     }
 
     private void TapTimes(string path, int times)

@@ -116,6 +116,27 @@ public class ActionTests : FsmTest
     }
 
     [Fact]
+    public void A_shake_swings_about_the_resting_place_and_a_second_one_started_mid_shake_comes_back_there_too()
+    {
+        var box = Machine("Box", fsm =>
+        {
+            fsm.AddState("Still").AddTransition("WRONG", "Rattle");
+            fsm.AddState("Rattle", new Shake { Strength = 0.2f, Shakes = 2f, Duration = 0.4f, Ease = Ease.Linear })
+                .AddTransition(Fsm.FinishedEvent, "Still").AddTransition("WRONG", "Rattle");
+        });
+        box.Transform.LocalPosition = new Vector3(3, 1, 0);
+        Host.Step();
+        box.SendEvent("WRONG");
+        Host.Step(1, 0.05f);
+        Assert.NotEqual(3f, box.Transform.LocalPosition.X, 3);
+        box.SendEvent("WRONG");
+        Host.Step(1, 0.05f);
+        Assert.InRange(box.Transform.LocalPosition.X, 2.8f, 3.2f);
+        Host.Step(10, 0.05f);
+        Assert.Equal(("Still", new Vector3(3, 1, 0)), (box.Fsm.ActiveStateName, box.Transform.LocalPosition));
+    }
+
+    [Fact]
     public void A_tween_action_whose_tween_is_taken_over_by_another_still_finishes_once()
     {
         var finished = 0;

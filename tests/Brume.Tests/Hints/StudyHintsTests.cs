@@ -13,12 +13,14 @@ public class StudyHintsTests
         Assert.True(answers.Init(ContentFiles.Text(AnswerVoCfgMgr.ResourcePath)));
         Assert.Equal([1, 2, 3, 4], answers.ItemTable.Keys.Take(4));
 
-        // Each step's last page says what to do; the code shows up first where the room shows it.
-        string[] answersSaid = ["lit candle", "3, 5, 2", "3, 5, 2", "study door"];
+        // Each step has three layers; only the last says what to do, and no digit is told before it.
+        string[] answersSaid = ["lit candle", "lit candle", "5, 2, 3", "study door"];
         for (var node = 1; node <= 4; node++)
         {
             var pages = answers.GetGroup(node)!;
-            Assert.InRange(pages.Count, 2, 3);
+            Assert.Equal(3, pages.Count);
+            Assert.All(pages.SkipLast(1), p => Assert.DoesNotContain(p.GetLang("en"), char.IsAsciiDigit));
+            Assert.All(pages, p => Assert.NotEmpty(p.DoneWhen));
             Assert.All(pages, p => Assert.Equal((0, 0), (p.GroupID, p.SublineID)));
             Assert.Contains(answersSaid[node - 1], pages[^1].GetLang("en"), StringComparison.OrdinalIgnoreCase);
             Assert.DoesNotContain(answersSaid[node - 1], pages[0].GetLang("en"), StringComparison.OrdinalIgnoreCase);
@@ -27,7 +29,7 @@ public class StudyHintsTests
 
         var puzzles = new MTAnswervoCfgMgr();
         Assert.True(puzzles.Init(ContentFiles.Text(MTAnswervoCfgMgr.ResourcePath)));
-        Assert.Equal([3, 5, 2], puzzles.GetConfig(1)!.AnswerIntArray);
+        Assert.Equal([5, 2, 3], puzzles.GetConfig(1)!.AnswerIntArray);
     }
 
     internal static bool SpriteExists(string path)

@@ -111,3 +111,22 @@ public sealed class FadeTo : TweenAction
     protected override Tween? Create(SceneObject target, float duration) =>
         target.GetComponent<IColored>() is { } colored ? colored.FadeTo(Alpha.Value, duration) : null;
 }
+
+/// <summary>Shakes the object side to side about where it stands, dying away, and leaves it there.</summary>
+public sealed class Shake : TweenAction
+{
+    public FsmFloat Strength = 0.12f;
+    public FsmFloat Shakes = 4f;
+
+    protected override Tween? Create(SceneObject target, float duration)
+    {
+        // A shake still running ends first, so the new one starts from the resting place.
+        Tweens.Kill(target, complete: true);
+        var transform = target.Transform;
+        var home = transform.LocalPosition;
+        var strength = Strength.Value;
+        var turns = Shakes.Value * MathF.Tau;
+        return Tweens.Value(0f, 1f, duration, t =>
+            transform.LocalPosition = home + new System.Numerics.Vector3(strength * (1f - t) * MathF.Sin(t * turns), 0f, 0f)).SetTarget(target);
+    }
+}

@@ -7,10 +7,8 @@ namespace Brume.Puzzles.Locks;
 /// <summary>
 /// A code lock: assembles the code its elements and keys enter (<see cref="PassType"/>) and, when the
 /// code is judged right, calls <see cref="Fuc"/> with <see cref="Fpar"/> on every component of
-/// <see cref="obj"/>. It judges on confirm, or after every input with <see cref="IsDirect"/>; solving
-/// does not lock it. A confirmed wrong code calls <see cref="WrongFuc"/> with <see cref="WrongFpar"/> on
-/// <see cref="obj"/>, so the lock can rattle. With <see cref="IsInit"/> it returns to <see cref="initPassword"/>
-/// each time it is enabled.
+/// <see cref="obj"/>; a code confirmed wrong calls it with <see cref="WrongFpar"/>, when set. It judges on confirm, or after every input with <see cref="IsDirect"/>; solving
+/// does not lock it. With <see cref="IsInit"/> it returns to <see cref="initPassword"/> each time it is enabled.
 /// </summary>
 public sealed partial class PasswordCtrl : PasswordCtrlBase
 {
@@ -40,8 +38,7 @@ public sealed partial class PasswordCtrl : PasswordCtrlBase
     public string Fuc = "";
     [StateName(MachineField = nameof(obj), MessageField = nameof(Fuc))]
     public string Fpar = "";
-    public string WrongFuc = "";
-    [StateName(MachineField = nameof(obj), MessageField = nameof(WrongFuc))]
+    [StateName(MachineField = nameof(obj), MessageField = nameof(Fuc))]
     public string WrongFpar = "";
     public string[] arrayPassword = [];
     public string tempPassword = "";
@@ -125,19 +122,22 @@ public sealed partial class PasswordCtrl : PasswordCtrlBase
     private void _judge(bool confirmed)
     {
         var right = tempPassword == rightPassword;
-        if (obj is { IsDestroyed: false } receiver)
-        {
-            if (right && Fuc.Length > 0)
-                receiver.SendMessage(Fuc, Fpar);
-            else if (!right && confirmed && WrongFuc.Length > 0)
-                receiver.SendMessage(WrongFuc, WrongFpar);
-        }
+        if (right)
+            _tell(Fpar);
+        else if (confirmed && WrongFpar.Length > 0)
+            _tell(WrongFpar);
         if (!right && passType == PassType.Display && displayPassword is not null && (confirmed || tempPassword.Length >= rightPassword.Length))
         {
             tempPassword = initPassword;
             _show();
         }
         PasswordIsWin(tempPassword, rightPassword);
+    }
+
+    private void _tell(string parameter)
+    {
+        if (obj is { IsDestroyed: false } receiver && Fuc.Length > 0)
+            receiver.SendMessage(Fuc, parameter);
     }
 
     private static string KeepLast(string code, int length) => code.Length > length ? code[^Math.Max(length, 0)..] : code;

@@ -9,7 +9,7 @@ public sealed class PasswordCtrlTests : LockFixture
     [Fact]
     public void A_wrong_code_does_not_open_and_the_right_one_opens_once_on_confirm()
     {
-        var ctrl = Lock(OrderInput, "1234", set: c => (c.WrongFuc, c.WrongFpar) = ("SetState", "Rattle"));
+        var ctrl = Lock(OrderInput, "1234", set: c => c.WrongFpar = "Rattle");
 
         Keys(ctrl, "1243");
         Assert.Empty(Door.Calls);

@@ -28,10 +28,10 @@ public sealed class WheelLockSceneTests : RoomFixture
         Content.Write("Scenes/Level1.json", $$$"""
             {"version":1,"objects":[
               {"name":"Main Camera","tag":"MainCamera","position":[0,0,-10],"components":[{"type":"Camera"}]},
-              {"name":"Door","components":[{"type":"FsmComponent","Fsm":{"Name":"Door","States":[{"Name":"Closed"},{"Name":"Open"}]}}]},
+              {"name":"Door","components":[{"type":"FsmComponent","Fsm":{"Name":"Door","States":[{"Name":"Closed"},{"Name":"Rattle"},{"Name":"Open"}]}}]},
               {"name":"Lock","components":[
                 {"type":"PasswordCtrl","passType":"FixedPositionInput","rightPassword":"38","initPassword":"00","IsInit":true,
-                 "obj":"Door","Fuc":"SetState","Fpar":"Open"}],
+                 "obj":"Door","Fuc":"SetState","Fpar":"Open","WrongFpar":"Rattle"}],
                "children":[{{{wheels}}},
                 {"name":"OK","position":[0,-3,0],"components":[
                   {"type":"SpriteRenderer"},{"type":"BoxCollider2D","Size":[1,1]},{"type":"ExternalBtn","inputType":"IsOK"}]}]}]}
@@ -54,7 +54,7 @@ public sealed class WheelLockSceneTests : RoomFixture
     }
 
     [Fact]
-    public void Wheels_turned_by_taps_open_the_door_only_on_confirm_with_the_right_code()
+    public void Wheels_turned_by_taps_open_the_door_only_on_confirm_with_the_right_code_and_a_wrong_one_rattles_it()
     {
         Assert.Empty(NewProblems);
         Assert.Equal(("0", "0"), (Label(1), Label(2)));
@@ -63,11 +63,12 @@ public sealed class WheelLockSceneTests : RoomFixture
         TapTimes(1.5f, -1.5f, 3);
         Assert.Equal(("3", "7"), (Label(1), Label(2)));
         Host.Tap(Screen(0, -3));
-        Assert.Equal("Closed", DoorState);
+        Assert.Equal("Rattle", DoorState);
 
+        // Turning a wheel judges nothing: only a confirm answers, right or wrong.
         TapTimes(1.5f, -1.5f, 9);
         Assert.Equal("8", Label(2));
-        Assert.Equal("Closed", DoorState);
+        Assert.Equal("Rattle", DoorState);
         Host.Tap(Screen(0, -3));
         Assert.Equal("Open", DoorState);
         Assert.Equal("38", SceneObject.Find("Lock")!.GetComponent<PasswordCtrl>()!.tempPassword);
