@@ -8,6 +8,7 @@ using Brume.Escape.Hud;
 using Brume.Flow;
 using Brume.Framework;
 using Brume.Levels;
+using Brume.Puzzles.Locks;
 using Brume.Tables;
 
 using static Brume.Playthrough.Tests.Room;
@@ -16,8 +17,9 @@ namespace Brume.Playthrough.Tests;
 
 /// <summary>
 /// The greenhouse played to its end with taps and drags only: watering can → filled at the tap → the
-/// moonflower blooms and shows the shear handles; the seed cabinet's tile picture put right → the blades;
-/// the bag makes pruning shears, which cut the ivy off the glass door's latch.
+/// moonflower blooms and shows the shear handles; the seed cabinet's tile picture put right → its drawer's
+/// sliders set to the plant labels' letter counts → the blades; the bag makes pruning shears, which cut the
+/// ivy off the glass door's latch.
 /// </summary>
 public sealed class GreenhouseEscapePlaythrough : IDisposable
 {
@@ -39,20 +41,21 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
         WaterTheMoonflower();
         Assert.Equal(7, BHearthGame.Instance.GetAnswer());
 
-        // The glass door only rattles while its latch is bound in ivy.
+        // The glass door rattles while its latch is bound in ivy, and the handles alone will not free it.
         m_bot.Tap(HudArrow(next: true));
         Assert.Equal(8.55f, KVDirector.SP.MainCamera!.Transform.Position.X, 3);
         m_bot.Tap("Room2/GlassDoor");
-        Assert.Equal("Rattle", State("Room2/GlassDoor"));
+        Assert.Equal("HandlesOnly", State("Room2/GlassDoor"));
         Assert.True(Playing("wrong"));
-        Assert.Equal(20002, m_bot.ReadDialog("Ada on the ivy-bound latch"));
+        Assert.Equal(20017, m_bot.ReadDialog("Ada on the ivy, handles in the bag"));
         m_bot.WaitUntil(() => State("Room2/GlassDoor") == "Latched", 1, "the door settling");
 
         SolveTheSeedCabinet();
         Assert.Equal(8, BHearthGame.Instance.GetAnswer());
+        SetTheSeedDrawer();
+        Assert.Equal(9, BHearthGame.Instance.GetAnswer());
         m_bot.Tap("Room2/Blades");
         Assert.Equal([Shears], Bag);
-        Assert.Equal(9, BHearthGame.Instance.GetAnswer());
 
         // The shears, dragged from the bag onto the door, cut the ivy and the door opens onto the garden.
         m_bot.Drag(Slot(Shears), SceneObject.Find("Room2/GlassDoor")!);
@@ -92,6 +95,40 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
         Assert.Equal("Closed", State("Room2/Cabinet"));
         Assert.Equal([Handles], Bag);
         Assert.Equal(7, BHearthGame.Instance!.GetAnswer());
+        Assert.Empty(m_bot.Host.Problems);
+    }
+
+    [Fact]
+    public void The_seed_drawer_can_be_opened_first_and_its_blades_alone_do_not_cut_the_ivy()
+    {
+        EnterGreenhouse();
+        m_bot.Tap("Room/Pots/Hoya");
+        Assert.Equal(20011, m_bot.ReadDialog("Ada at the heart-leaved pot"));
+        m_bot.Tap(HudArrow(next: true));
+        m_bot.Tap("Room2/GlassDoor");
+        Assert.Equal("Rattle", State("Room2/GlassDoor"));
+        Assert.Equal(20002, m_bot.ReadDialog("Ada on the ivy-bound latch"));
+        m_bot.WaitUntil(() => State("Room2/GlassDoor") == "Latched", 1, "the door settling");
+
+        SolveTheSeedCabinet();
+        SetTheSeedDrawer();
+        m_bot.Tap("Room2/Blades");
+        Assert.Equal([Blades], Bag);
+        m_bot.Tap("Room2/GlassDoor");
+        Assert.Equal("BladesOnly", State("Room2/GlassDoor"));
+        Assert.Equal(20016, m_bot.ReadDialog("Ada on the ivy, blades in the bag"));
+        Assert.Equal([Blades], Bag);
+        Assert.Equal("Emptied", State("Room2/Cabinet"));
+        m_bot.Tap("Room2/Cabinet");
+        Assert.Equal(20015, m_bot.ReadDialog("Ada at the emptied seed cabinet"));
+
+        // The open drawer stays open through a restart.
+        m_bot = m_bot.Restart();
+        m_bot.EnterLevel(2, "Level2", "the greenhouse opening again");
+        m_bot.Host.Step(90);
+        Assert.Equal("Emptied", State("Room2/Cabinet"));
+        Assert.True(Child("Room2/Cabinet", "Drawer").ActiveSelf);
+        Assert.Equal([Blades], Bag);
         Assert.Empty(m_bot.Host.Problems);
     }
 
@@ -187,7 +224,7 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
         Assert.False(Child("Room2", "PictureView").ActiveSelf);
         Assert.True(SceneObject.Find("GameUI")!.GetComponent<GameUI>()!.StageBtnBox!.ActiveSelf);
         Assert.Equal("cabinet_open", SceneObject.Find("Room2/Cabinet")!.GetComponent<SpriteRenderer>()!.Sprite!.Name);
-        Assert.True(Child("Room2/Blades", "Icon").ActiveSelf);
+        Assert.False(Child("Room2/Blades", "Icon").ActiveSelf);
 
         Vector2 Local(int i) => new(board.pintuObjs[i].Transform.LocalPosition.X, board.pintuObjs[i].Transform.LocalPosition.Y);
         bool IsHome(int i) => Near(Local(i), board.pos[i]);
@@ -198,6 +235,55 @@ public sealed class GreenhouseEscapePlaythrough : IDisposable
             m_bot.Tap(board.pintuObjs[b].SceneObject);
             Assert.Equal((placeB, placeA), (Local(a), Local(b)));
             Assert.NotEqual("Idle", board.pintuObjs[b].GetComponent<FsmComponent>()!.Fsm.ActiveStateName);
+        }
+    }
+
+    private void SetTheSeedDrawer()
+    {
+        m_bot.Tap("Room2/Cabinet");
+        Assert.Equal("DrawerZoom", State("Room2/Cabinet"));
+        Assert.True(Child("Room2", "DrawerView").ActiveSelf);
+
+        // The untouched sliders, then the labels' counts in the shelf's order (Pilea, Dracaena, Hoya): the drawer rattles.
+        TryDrawer(0, 0, 0);
+        TryDrawer(5, 8, 4);
+        // By the sliders' leaf marks (heart, spear, round): Hoya 4, Dracaena 8, Pilea 5.
+        TryDrawer(4, 8, 5);
+        m_bot.WaitUntil(() => State("Room2/Cabinet") == "DrawerOpening", 2, "the drawer judged right");
+        // The drawer and the blades show before Ada's lines.
+        Assert.False(Child("Room2", "DrawerView").ActiveSelf);
+        Assert.True(Child("Room2/Blades", "Icon").ActiveSelf);
+        Assert.False(PlayerBot.DialogShown);
+        Assert.Equal(20018, m_bot.ReadDialog("the seed drawer sliding out"));
+        Assert.Equal("Unlocked", State("Room2/Cabinet"));
+        Assert.False(Child("Room2", "DrawerView").ActiveSelf);
+        Assert.True(Child("Room2/Cabinet", "Drawer").ActiveSelf);
+        Assert.True(Child("Room2/Blades", "Icon").ActiveSelf);
+        Assert.True(SceneObject.Find("GameUI")!.GetComponent<GameUI>()!.StageBtnBox!.ActiveSelf);
+
+        void TryDrawer(params int[] digits)
+        {
+            for (var i = 0; i < digits.Length; i++)
+            {
+                var slider = SceneObject.Find($"Room2/DrawerView/Lock/Slider{i + 1}")!;
+                var knob = slider.GetComponent<PasswordHuakuai>()!;
+                for (var clicks = 0; knob.curNum != digits[i]; clicks++)
+                {
+                    Assert.True(clicks < 20, "the slider reaches every stop");
+                    m_bot.Tap(slider);
+                }
+                Assert.Equal(knob.HKpoint[digits[i]], Child(slider.Path, "Knob").Transform.LocalPosition.Y, 3);
+            }
+            m_bot.Tap("Room2/DrawerView/Lock/Pull");
+            if (digits.SequenceEqual([4, 8, 5]))
+            {
+                Assert.Equal("DrawerSolved", State("Room2/Cabinet"));
+                Assert.True(Playing("success"));
+                return;
+            }
+            Assert.Equal("DrawerRattle", State("Room2/Cabinet"));
+            Assert.True(Playing("wrong"));
+            m_bot.WaitUntil(() => State("Room2/Cabinet") == "DrawerZoom", 1, "the drawer settling");
         }
     }
 

@@ -1,12 +1,21 @@
 using System.Numerics;
+using Brume.Engine;
 using Brume.Levels;
+using Brume.Puzzles.Locks;
 
 namespace Brume.Playthrough.Tests;
 
-/// <summary>The greenhouse's chain: can, tap, full can, moonflower, handles, the seed cabinet's tiles, blades, shears on the door.</summary>
+/// <summary>
+/// The greenhouse's chains: can, tap, full can, moonflower, handles; the seed cabinet's tiles, its drawer's
+/// sliders, blades; shears on the door.
+/// </summary>
 internal static class GreenhouseSteps
 {
     private const int Can = 201, FullCan = 202, Shears = 205;
+
+    // The seed cabinet's states once its picture is whole, and once its drawer is open too.
+    private static readonly string[] DrawerOpen = ["DrawerSolved", "DrawerOpening", "DrawerTold", "Unlocked", "Emptied", "Browse"];
+    private static readonly string[] PictureWhole = ["Solved", "Opening", "Open", "DrawerZoom", "DrawerClosing", "DrawerRattle", "DrawerShake", "DrawerSettle", .. DrawerOpen];
 
     public static IReadOnlyList<SolveStep> Of(RoomSolver s) =>
     [
@@ -35,7 +44,7 @@ internal static class GreenhouseSteps
             s.Screen(1);
             s.TapWhen("Room/Handles", "Shown");
         }),
-        new("put the picture right", () => s.Is("Room2/Cabinet", "Solved", "Opening", "Open"), () =>
+        new("put the picture right", () => s.Is("Room2/Cabinet", PictureWhole), () =>
         {
             s.Screen(2);
             if (!s.Is("Room2/Cabinet", "Zoom"))
@@ -43,6 +52,15 @@ internal static class GreenhouseSteps
             if (s.Is("Room2/Cabinet", "Zoom"))
                 SwapTilesHome(s);
             s.Until(() => !s.Is("Room2/Cabinet", "Zoom"), 1.5f);
+        }),
+        new("set the drawer's sliders", () => s.Is("Room2/Cabinet", DrawerOpen), () =>
+        {
+            s.Screen(2);
+            if (s.Is("Room2/Cabinet", "Open"))
+                s.TapWhen("Room2/Cabinet", "Open");
+            if (s.Is("Room2/Cabinet", "DrawerZoom"))
+                SetSliders(s);
+            s.Until(() => !s.Is("Room2/Cabinet", "DrawerZoom", "DrawerSolved"), 2f);
         }),
         new("take the blades", () => s.Is("Room2/Blades", "Taken"), () =>
         {
@@ -55,6 +73,20 @@ internal static class GreenhouseSteps
             s.DragOn(Shears, "Room2/GlassDoor", "Latched");
         }),
     ];
+
+    // Each slider is clicked up or down its stops to the digit the plants' labels give, then the pull is tried.
+    private static void SetSliders(RoomSolver s)
+    {
+        var code = SceneObject.Find("Room2/DrawerView/Lock")!.GetComponent<PasswordCtrl>()!.rightPassword;
+        for (var i = 0; i < code.Length; i++)
+        {
+            var slider = SceneObject.Find($"Room2/DrawerView/Lock/Slider{i + 1}")!;
+            var huakuai = slider.GetComponent<PasswordHuakuai>()!;
+            for (var clicks = 0; huakuai.curNum != code[i] - '0' && clicks < 2 * huakuai.HKpoint.Length; clicks++)
+                s.Bot.Tap(slider);
+        }
+        s.Bot.Tap(SceneObject.Find("Room2/DrawerView/Lock/Pull")!);
+    }
 
     // Each tile in turn is swapped with the one lying on its place.
     private static void SwapTilesHome(RoomSolver s)

@@ -8,24 +8,41 @@ namespace Brume.Desktop.Screen;
 /// </summary>
 public sealed class FramePacer
 {
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Func<double> _now;
+    private readonly Action<double> _sleep;
     private readonly double _period;
     private double _deadline;
     private double _lastTick;
 
-    public FramePacer(int ticksPerSecond = 60) => _period = 1.0 / ticksPerSecond;
+    public FramePacer(int ticksPerSecond = 60)
+        : this(ticksPerSecond, Stopwatch.StartNew(), seconds => Thread.Sleep(TimeSpan.FromSeconds(seconds)))
+    {
+    }
+
+    private FramePacer(int ticksPerSecond, Stopwatch clock, Action<double> sleep)
+        : this(ticksPerSecond, () => clock.Elapsed.TotalSeconds, sleep)
+    {
+    }
+
+    /// <summary>A pacer on a given clock (seconds) and sleep, so tests can step time by hand.</summary>
+    public FramePacer(int ticksPerSecond, Func<double> now, Action<double> sleep)
+    {
+        _period = 1.0 / ticksPerSecond;
+        _now = now;
+        _sleep = sleep;
+    }
 
     /// <summary>Sleeps until the next tick is due and returns the real time since the last one.</summary>
     public double WaitForTick()
     {
-        double now = _clock.Elapsed.TotalSeconds;
+        double now = _now();
         if (_deadline == 0)
             _deadline = now;
         double wait = _deadline - now;
         if (wait > 0.0005)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(wait));
-            now = _clock.Elapsed.TotalSeconds;
+            _sleep(wait);
+            now = _now();
         }
         // After a stall, start counting again from now rather than rushing to catch up.
         _deadline = Math.Max(_deadline + _period, now + _period * 0.5);

@@ -9,16 +9,18 @@ public sealed class PasswordCtrlTests : LockFixture
     [Fact]
     public void A_wrong_code_does_not_open_and_the_right_one_opens_once_on_confirm()
     {
-        var ctrl = Lock(OrderInput, "1234");
+        var ctrl = Lock(OrderInput, "1234", set: c => c.WrongFpar = "Rattle");
 
         Keys(ctrl, "1243");
-        Confirm(ctrl);
         Assert.Empty(Door.Calls);
+        Confirm(ctrl);
+        // Only a confirmed wrong code is answered, once per confirm.
+        Assert.Equal(["Rattle"], Door.Calls);
 
         Keys(ctrl, "1234");
-        Assert.Empty(Door.Calls);
+        Assert.Equal(["Rattle"], Door.Calls);
         Confirm(ctrl);
-        Assert.Equal(["Open"], Door.Calls);
+        Assert.Equal(["Rattle", "Open"], Door.Calls);
     }
 
     [Fact]
