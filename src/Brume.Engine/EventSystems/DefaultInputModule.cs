@@ -102,13 +102,16 @@ public class DefaultInputModule : PointerInputModule
             ProcessTouchPress(data, pressed, released);
             if (released)
             {
-                RemovePointerData(data);
+                TouchReleased(data);
                 continue;
             }
             ProcessMove(data);
             ProcessDrag(data);
         }
     }
+
+    /// <summary>A lifted finger's record is dropped at once; a module that reads lifted fingers later keeps it.</summary>
+    protected virtual void TouchReleased(PointerEventData data) => RemovePointerData(data);
 
     protected bool SendUpdateEventToSelectedObject()
     {

@@ -5,17 +5,7 @@ namespace Brume.GameInput;
 public partial class KVInputModule
 {
     // A released finger keeps its record: it is dropped with the whole table once no finger is down.
-    protected override void ProcessTouchEvents()
+    protected override void TouchReleased(PointerEventData data)
     {
-        for (var i = 0; i < Input.TouchCount; i++)
-        {
-            var touch = Input.GetTouch(i);
-            var data = GetTouchPointerEventData(touch, out var pressed, out var released);
-            ProcessTouchPress(data, pressed, released);
-            if (released)
-                continue;
-            ProcessMove(data);
-            ProcessDrag(data);
-        }
     }
 }

@@ -1,34 +1,14 @@
 using Brume.Engine.Audio;
 using Brume.Engine.Content;
+using Brume.TestSupport;
 using Res = Brume.Engine.Resources.Resources;
 
 namespace Brume.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : EngineTest
 {
-    private static byte[] SilentWav(double seconds)
-    {
-        int frames = (int)(44100 * seconds);
-        using var s = new MemoryStream();
-        using var w = new BinaryWriter(s);
-        w.Write("RIFF"u8);
-        w.Write(36 + frames * 2);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(44100);
-        w.Write(88200);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(frames * 2);
-        w.Write(new byte[frames * 2]);
-        return s.ToArray();
-    }
-
     public AudioSourceTests() =>
-        Content.Write("Audio/click.wav", SilentWav(0.1)).Write("Audio/amb.ogg", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Audio/Fixtures/tone.ogg")));
+        Content.Write("Audio/click.wav", WavFiles.Silence(0.1)).Write("Audio/amb.ogg", File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Audio/Fixtures/tone.ogg")));
 
     [Fact]
     public void OneShotClipsEndAndLoopsKeepPlayingOnRealTime()
@@ -56,7 +36,7 @@ public sealed class AudioSourceTests : EngineTest
     [Fact]
     public void ALongWavIsMeasuredAtLoadAndDecodedMeanwhileToTheSameSoundAsAShortOne()
     {
-        Content.Write("Audio/theme.wav", SilentWav(3)).Write("Audio/bad.wav", [.. "RIFF"u8, 0, 0, 0, 0, .. "WAVE"u8]);
+        Content.Write("Audio/theme.wav", WavFiles.Silence(3)).Write("Audio/bad.wav", [.. "RIFF"u8, 0, 0, 0, 0, .. "WAVE"u8]);
         var theme = Res.Load<AudioClip>("Audio/theme")!;
         Assert.Equal((3.0, 1), (theme.Length, theme.Channels));
         Assert.Equal(3 * 44100, theme.Sound.Samples.Length);

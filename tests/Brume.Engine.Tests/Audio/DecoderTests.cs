@@ -1,33 +1,11 @@
 using System.Buffers.Binary;
 using Brume.Engine.Audio;
+using Brume.TestSupport;
 
 namespace Brume.Engine.Tests.Audio;
 
 public class DecoderTests
 {
-    private static byte[] Wav(int rate, int channels, int bits, int format, byte[] data, bool extraChunk = false)
-    {
-        using var s = new MemoryStream();
-        using var w = new BinaryWriter(s);
-        var extra = extraChunk ? new byte[] { (byte)'L', (byte)'I', (byte)'S', (byte)'T', 3, 0, 0, 0, 1, 2, 3, 0 } : [];
-        w.Write("RIFF"u8);
-        w.Write(4 + 24 + extra.Length + 8 + data.Length);
-        w.Write("WAVE"u8);
-        w.Write("fmt "u8);
-        w.Write(16);
-        w.Write((short)format);
-        w.Write((short)channels);
-        w.Write(rate);
-        w.Write(rate * channels * bits / 8);
-        w.Write((short)(channels * bits / 8));
-        w.Write((short)bits);
-        w.Write(extra);
-        w.Write("data"u8);
-        w.Write(data.Length);
-        w.Write(data);
-        return s.ToArray();
-    }
-
     [Fact]
     public void ReadsSixteenBitStereoPastUnknownChunks()
     {
@@ -36,7 +14,7 @@ public class DecoderTests
         BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(2), -32768);
         BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(4), 0);
         BinaryPrimitives.WriteInt16LittleEndian(data.AsSpan(6), 32767);
-        var sound = WavDecoder.Decode(Wav(44100, 2, 16, 1, data, extraChunk: true));
+        var sound = WavDecoder.Decode(WavFiles.Wav(44100, 2, 16, 1, data, extraChunk: true));
         Assert.Equal(2, sound.Channels);
         Assert.Equal(2, sound.Frames);
         Assert.Equal([0.5f, -1f, 0f, 32767 / 32768f], sound.Samples);
@@ -46,13 +24,13 @@ public class DecoderTests
     [InlineData(8, 1, new byte[] { 128, 255, 0 }, new[] { 0f, 127 / 128f, -1f })]
     [InlineData(24, 1, new byte[] { 0, 0, 0x40, 0, 0, 0x80 }, new[] { 0.5f, -1f })]
     public void ReadsOtherPcmDepths(int bits, int format, byte[] data, float[] expected) =>
-        Assert.Equal(expected, WavDecoder.Decode(Wav(44100, 1, bits, format, data)).Samples);
+        Assert.Equal(expected, WavDecoder.Decode(WavFiles.Wav(44100, 1, bits, format, data)).Samples);
 
     [Fact]
     public void ResamplesOtherRatesToTheMixRate()
     {
         var data = new byte[22050 * 2];
-        var sound = WavDecoder.Decode(Wav(22050, 1, 16, 1, data));
+        var sound = WavDecoder.Decode(WavFiles.Wav(22050, 1, 16, 1, data));
         Assert.Equal(44100, sound.Frames);
         Assert.Equal(1.0, sound.Length, 3);
     }
@@ -65,7 +43,7 @@ public class DecoderTests
 
     [Fact]
     public void RejectsUnsupportedEncodings() =>
-        Assert.Throws<InvalidDataException>(() => WavDecoder.Decode(Wav(44100, 1, 4, 2, new byte[4])));
+        Assert.Throws<InvalidDataException>(() => WavDecoder.Decode(WavFiles.Wav(44100, 1, 4, 2, new byte[4])));
 }
 
 public class OggDecoderTests

@@ -3,6 +3,7 @@ using Brume.Engine;
 using Brume.Engine.Audio;
 using Brume.Tables;
 using Brume.Tests.Support;
+using Brume.TestSupport;
 
 namespace Brume.Tests.Audio;
 
@@ -18,11 +19,11 @@ public abstract class AudioFixture : GameTest
     protected AudioFixture()
     {
         Content.Write("ZNConfig.json", """{"m_AudioRootPath":"Audio/"}""");
-        Content.Write("Audio/click.wav", SilentWav(0.1));
-        Content.Write("Audio/amb_room.wav", SilentWav(0.5));
-        Content.Write("Audio/PZ05bj000.wav", SilentWav(1));
-        Content.Write("Audio/Pdj004.wav", SilentWav(0.2));
-        Content.Write("Other/amb_room.wav", SilentWav(0.3));
+        Content.Write("Audio/click.wav", WavFiles.Silence(0.1));
+        Content.Write("Audio/amb_room.wav", WavFiles.Silence(0.5));
+        Content.Write("Audio/PZ05bj000.wav", WavFiles.Silence(1));
+        Content.Write("Audio/Pdj004.wav", WavFiles.Silence(0.2));
+        Content.Write("Other/amb_room.wav", WavFiles.Silence(0.3));
         Root = new SceneObject("AudioRoot");
         Root.AddComponent<Sweeper>();
         KVAudioManager.SP = new KVAudioManager(Root);
@@ -34,26 +35,4 @@ public abstract class AudioFixture : GameTest
 
     protected AudioSource[] Sources => Root.GetComponents<AudioSource>();
 
-    /// <summary>44.1 kHz 16-bit mono silence.</summary>
-    public static byte[] SilentWav(double seconds)
-    {
-        var frames = (int)(44100 * seconds);
-        using var stream = new MemoryStream();
-        using var w = new BinaryWriter(stream);
-        w.Write("RIFF"u8);
-        w.Write(36 + (frames * 2));
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(44100);
-        w.Write(88200);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(frames * 2);
-        w.Write(new byte[frames * 2]);
-        w.Flush();
-        return stream.ToArray();
-    }
 }

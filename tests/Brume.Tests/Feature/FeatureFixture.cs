@@ -6,6 +6,7 @@ using Brume.Tables;
 using Brume.Tests.Audio;
 using Brume.Tests.Escape.Bag;
 using Brume.Tests.Support;
+using Brume.TestSupport;
 
 namespace Brume.Tests.Feature;
 
@@ -22,7 +23,7 @@ public abstract class FeatureFixture : BagFixture
         Content.Write("SpriteAtlas/Feature.atlas.json", File.ReadAllText(Path.Combine(ContentFiles.Root, "SpriteAtlas/Feature.atlas.json")));
         Content.Write("SpriteAtlas/Feature.png", File.ReadAllBytes(Path.Combine(ContentFiles.Root, "SpriteAtlas/Feature.png")));
         foreach (var clip in new[] { "Ptx005", "click", "drawer" })
-            Content.Write($"Audio/{clip}.wav", AudioFixture.SilentWav(0.2));
+            Content.Write($"Audio/{clip}.wav", WavFiles.Silence(0.2));
         BagItemVoCfgMgr.SP.Reset();
         Assert.True(BagItemVoCfgMgr.SP.Init("""
             [{"ID":1,"IconUrl":"key","LangTxt":{"en":"Brass Key","zh-cn":"黄铜钥匙"}},

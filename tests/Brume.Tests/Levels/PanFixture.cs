@@ -7,6 +7,7 @@ using Brume.Levels;
 using Brume.Tables;
 using Brume.Tests.Audio;
 using Brume.Tests.Flow;
+using Brume.TestSupport;
 
 namespace Brume.Tests.Levels;
 
@@ -18,7 +19,7 @@ public abstract class PanFixture : StartedGame
 {
     protected PanFixture()
     {
-        Content.Write("Audio/Pdj004.wav", AudioFixture.SilentWav(0.2));
+        Content.Write("Audio/Pdj004.wav", WavFiles.Silence(0.2));
         Feature = new SceneObject(DQPanSlide.FeatureRootName).Transform;
         Feature.Position = new Vector3(0, 0, 5);
         Left = Arrow("Left");

@@ -13,6 +13,7 @@ using Brume.Tables;
 using Brume.Tests.Audio;
 using Brume.Tests.GameInput;
 using Brume.Tests.Support;
+using Brume.TestSupport;
 using Brume.UI;
 
 namespace Brume.Tests.Escape.Bag;
@@ -35,7 +36,7 @@ public abstract class BagFixture : RoomFixture
             Content.Write(atlas + ".atlas.json", File.ReadAllText(Path.Combine(ContentFiles.Root, atlas + ".atlas.json")));
             Content.Write(atlas + ".png", File.ReadAllBytes(Path.Combine(ContentFiles.Root, atlas + ".png")));
         }
-        Content.Write("Audio/Pdj004.wav", AudioFixture.SilentWav(0.2));
+        Content.Write("Audio/Pdj004.wav", WavFiles.Silence(0.2));
         // Kept templates belong to an earlier test's content folder.
         ResoucesManager.Instance.mPreList.Clear();
         ZNAtlasManager.SP.LoadAtlas(ZNConfig.DefaultItemAtlas);
